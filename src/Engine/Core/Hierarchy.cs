@@ -1,0 +1,80 @@
+namespace CobbleRush.Engine.Core;
+
+/// <summary>Walks object trees for activation changes and searches.</summary>
+internal static class Hierarchy
+{
+    /// <summary>Tells every component of the tree that its object became active or inactive (top-down).</summary>
+    public static void Propagate(GameObject go, bool active)
+    {
+        if (go.activeSelf != true && active)
+        {
+            return;
+        }
+        var components = go._components.ToArray();
+        foreach (var c in components)
+        {
+            if (c is Transform || c._destroyed)
+            {
+                continue;
+            }
+            if (active)
+            {
+                if (go.activeInHierarchy)
+                {
+                    Lifecycle.Activate(c);
+                }
+            }
+            else
+            {
+                Lifecycle.Disable(c);
+            }
+        }
+        if (!active)
+        {
+            GameLoop.Scheduler.StopAllOf(go);
+        }
+        foreach (var child in go.transform.Children.ToArray())
+        {
+            if (!child.gameObject.activeSelf)
+            {
+                continue;
+            }
+            if (active && !go.activeInHierarchy)
+            {
+                return;
+            }
+            Propagate(child.gameObject, active);
+        }
+    }
+
+    public static void Collect<T>(GameObject go, bool includeInactive, List<T> into) where T : class
+    {
+        if (!includeInactive && !go.activeInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in go._components)
+        {
+            if (c is T t && !c._destroyed)
+            {
+                into.Add(t);
+            }
+        }
+        foreach (var child in go.transform.Children)
+        {
+            Collect(child.gameObject, includeInactive, into);
+        }
+    }
+
+    public static IEnumerable<GameObject> Walk(GameObject go)
+    {
+        yield return go;
+        foreach (var child in go.transform.Children.ToArray())
+        {
+            foreach (var d in Walk(child.gameObject))
+            {
+                yield return d;
+            }
+        }
+    }
+}

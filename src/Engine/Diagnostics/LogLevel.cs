@@ -1,0 +1,8 @@
+namespace CobbleRush.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Log,
+    Warning,
+    Error,
+}
