@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using CobbleRush.Engine.Core;
-
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
