@@ -25,7 +25,7 @@ public class SaveFixtureTests : EngineTestBase
         Assert.Equal(Constant.PlayerName.Character03, player.selectedCharacter);
         Assert.Equal([(Constant.CurrencyType.Coin, 0L), (Constant.CurrencyType.Gem, 0L)], player.currency.Select(c => (c.typeCurrency, c.value)));
         Assert.Equal([(Constant.UpdateType.Crew, 1), (Constant.UpdateType.Time, 1), (Constant.UpdateType.PickPucketing, 1)], player.updateModels.Select(u => (u.UpdateType, u.value)));
-        Assert.Equal(["", "", ""], new[] { player.lastOpenChestDate, player.lastOpenMainMenuAD, player.lastSpin });
+        Assert.Equal(("", "", ""), (player.lastOpenChestDate, player.lastOpenMainMenuAD, player.lastSpin));
         Assert.All(new[] { player.lastSpeed2x, player.lastCapacity2x, player.lastInTheMomentSteal, player.lastFreeUpdate }, Assert.Null);
         Assert.True(player.isFirstTimeGame);
         Assert.False(player.isBounceMode || player.endFirstTimeGameplay_tut || player.startFirstTimeGameplay_tut || player.isMusicON);
