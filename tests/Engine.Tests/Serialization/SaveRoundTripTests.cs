@@ -21,9 +21,17 @@ public class SaveRoundTripTests
                 Gen.Select(Text, Text, Text))
             .Select((name, level, character, bonus, currency, upgrades, dates) => new PlayerInformation
             {
-                playerName = name, gameLevel = level, selectedCharacter = character, isBounceMode = bonus, currency = currency,
-                updateModels = upgrades, lastOpenChestDate = dates.Item1, lastSpin = dates.Item2, lastFreeUpdate = dates.Item3,
-                endFirstTimeGameplay_tut = bonus, spinNum = level / 3,
+                playerName = name,
+                gameLevel = level,
+                selectedCharacter = character,
+                isBounceMode = bonus,
+                currency = currency,
+                updateModels = upgrades,
+                lastOpenChestDate = dates.Item1,
+                lastSpin = dates.Item2,
+                lastFreeUpdate = dates.Item3,
+                endFirstTimeGameplay_tut = bonus,
+                spinNum = level / 3,
             });
 
     // Bundles are drawn from a small pool so the same bundle often sits in several lists.
