@@ -97,14 +97,18 @@ public static class FontFacts
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", "-f %{file} \"DejaVu Sans\"")
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add("DejaVu Sans");
+            using var process = Process.Start(start);
+            if (process is null)
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null || !process.WaitForExit(3000))
+                return null;
+            }
+            if (!process.WaitForExit(3000))
             {
+                process.Kill();
                 return null;
             }
             var path = process.StandardOutput.ReadToEnd().Trim();
