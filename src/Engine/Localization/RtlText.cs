@@ -12,6 +12,12 @@ namespace CobbleRush.Engine.Localization;
 /// </summary>
 public static class RtlText
 {
+    /// <summary>
+    /// Combining marks (harakat, hamza above) follow their letter in the visual string; a renderer
+    /// draws them over the glyph before them without advancing the pen.
+    /// </summary>
+    public static bool IsCombiningMark(char c) => BidiClassifier.Classify(c) == BidiType.NSM;
+
     /// <summary>The visual form of <paramref name="logical"/> for a right-to-left layout.</summary>
     public static string ForDisplay(string logical)
     {
