@@ -31,8 +31,9 @@ public class EventManager : Component
                     return null;
                 }
                 eventManager = found;
-                found.Init();
             }
+            // Idempotent; also covers a bus that was handed in without being found.
+            eventManager.Init();
             return eventManager;
         }
     }

@@ -215,7 +215,7 @@ public class EventManagerTests : GameTestBase
         EventManager.TriggerEvent("StatusEvent", Status(Constant.Status.start));
 
         Assert.NotSame(oldScene, newScene);
-        Assert.True(oldScene == null);
+        Assert.True(oldScene.IsDestroyed);
         Assert.Empty(oldScene.Received);
         var expected = new EventParam { statuseInGame = Constant.Status.start };
         Assert.Equal(expected, Assert.Single(survivor.Received));
