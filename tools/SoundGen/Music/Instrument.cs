@@ -27,18 +27,18 @@ public static class InstrumentVoices
             case Instrument.Square:
                 return Vibrato(p => Pulse(p, 0.3f), hz, t => Adsr(t, hold, 0.01f, 0.08f, 0.6f, 0.06f));
             case Instrument.Bass:
-            {
-                var saw = Voices.Tone(Saw, hz, t => Adsr(t, hold, 0.005f, 0.1f, 0.7f, 0.05f));
-                var sub = Voices.Tone(Sine, hz, t => Adsr(t, hold, 0.005f, 0.1f, 0.8f, 0.05f));
-                var filter = new Biquad(Biquad.Kind.LowPass, hz * 4f, 1.1f);
-                return t => filter.Process(saw(t)) * 0.6f + sub(t) * 0.6f;
-            }
+                {
+                    var saw = Voices.Tone(Saw, hz, t => Adsr(t, hold, 0.005f, 0.1f, 0.7f, 0.05f));
+                    var sub = Voices.Tone(Sine, hz, t => Adsr(t, hold, 0.005f, 0.1f, 0.8f, 0.05f));
+                    var filter = new Biquad(Biquad.Kind.LowPass, hz * 4f, 1.1f);
+                    return t => filter.Process(saw(t)) * 0.6f + sub(t) * 0.6f;
+                }
             case Instrument.Pad:
-            {
-                var a = Voices.Tone(Triangle, hz * 1.004f, t => Adsr(t, hold, 0.12f, 0.2f, 0.8f, 0.3f));
-                var b = Voices.Tone(Triangle, hz * 0.996f, t => Adsr(t, hold, 0.12f, 0.2f, 0.8f, 0.3f));
-                return t => (a(t) + b(t)) * 0.5f;
-            }
+                {
+                    var a = Voices.Tone(Triangle, hz * 1.004f, t => Adsr(t, hold, 0.12f, 0.2f, 0.8f, 0.3f));
+                    var b = Voices.Tone(Triangle, hz * 0.996f, t => Adsr(t, hold, 0.12f, 0.2f, 0.8f, 0.3f));
+                    return t => (a(t) + b(t)) * 0.5f;
+                }
             case Instrument.Bell:
                 return Voices.Bell(hz, 0.35f);
             case Instrument.Organ:
