@@ -51,7 +51,7 @@ public sealed class LitShader : IDisposable
             vec3 toEye = normalize(viewPosition - fragPosition);
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.12 * step(0.0, facing);
             vec3 base = colDiffuse.rgb;
-            vec3 lit = base * (ambient * 0.78 + lightColor * diffuse * 0.62) + lightColor * highlight;
+            vec3 lit = base * (ambient * 0.68 + lightColor * diffuse * 0.72) + lightColor * highlight;
             lit = mix(lit, base * 1.1, clamp(emission, 0.0, 1.0));
             float distance = length(viewPosition - fragPosition) * fogDensity;
             float haze = clamp(1.0 - exp(-distance * distance), 0.0, 0.8);

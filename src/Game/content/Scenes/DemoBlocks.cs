@@ -15,7 +15,7 @@ public static class DemoBlocks
         new("CornerShop", new Vector2(-3.8f, -3.8f), new Vector2(6.6f, 6.2f), 6f, "#EAD9B5", "#A58E67", Shop: true),
         // The far row, tallest in the middle so the skyline steps up.
         new("FarWest", new Vector2(-GridStep, GridStep), new Vector2(14f, 12f), 12f, "#D8A25E", "#9C6F3A"),
-        new("FarMiddle", new Vector2(0f, GridStep + 1f), new Vector2(13f, 11f), 21f, "#8A9BB8", "#5D6D88", Bands: true),
+        new("FarMiddle", new Vector2(0f, GridStep + 1f), new Vector2(13f, 11f), 18f, "#8A9BB8", "#5D6D88", Bands: true),
         new("FarEast", new Vector2(GridStep, GridStep), new Vector2(14f, 12f), 9f, "#C9706A", "#8C4843"),
         // The side blocks.
         new("WestFlats", new Vector2(-GridStep - 1f, 1f), new Vector2(11f, 13f), 12f, "#9DBE8C", "#6A8A5B"),
@@ -30,7 +30,7 @@ public static class DemoBlocks
             building.Build(world, LotTop);
         }
         CentrePark(world);
-        SouthEastPark(world);
+        SouthPark(world);
         StreetLamps(world);
     }
 
@@ -46,10 +46,10 @@ public static class DemoBlocks
         DemoProps.Bench(world, top + new Vector3(1.6f, 0f, -5.6f), 90f);
     }
 
-    private static void SouthEastPark(Transform world)
+    private static void SouthPark(Transform world)
     {
-        var centre = new Vector3(GridStep, LotTop, -GridStep);
-        var spots = new[] { (-4.5f, 4f, 1.2f), (3.5f, 4.5f, 1f), (-1f, -1f, 1.3f), (4.5f, -3.5f, 1.1f), (-5f, -4.5f, 0.9f) };
+        var centre = new Vector3(0f, LotTop, -GridStep);
+        var spots = new[] { (-4.5f, 4f, 1.2f), (3.5f, 4.6f, 1f), (-1f, -1f, 1.3f), (4.5f, -3.5f, 1.1f), (-5f, -4.5f, 0.9f), (5f, 1f, 0.9f), (-5.5f, 0.5f, 1f) };
         foreach (var (x, z, size) in spots)
         {
             DemoProps.Tree(world, centre + new Vector3(x, 0f, z), size);

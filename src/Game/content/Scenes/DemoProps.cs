@@ -87,6 +87,8 @@ public static class DemoProps
         var top = Paint(name + "Shirt", shirt);
         var legs = Paint(name + "Trousers", trousers);
         var root = Group(name, parent, path[0]);
+        // A little larger than life so people read clearly from the street camera.
+        root.transform.localScale = new Vector3(1.3f);
         BlobShadow(root.transform, new Vector3(0f, 0.01f, 0f), 0.8f, 0.8f, 0.35f);
         var body = Group("Body", root.transform, new Vector3(0f, 0.85f, 0f));
         Piece("Torso", body.transform, PrimitiveType.Capsule, new Vector3(0f, 0.34f, 0f), new Vector3(0.46f, 0.34f, 0.32f), top);

@@ -41,8 +41,8 @@ public static class DemoStreetScene
         DemoBlocks.Furnish(world);
         DemoProps.Car(world, new Vector3(10.3f, 0.04f, 1.5f), 0f, "#2F6FD0");
         DemoProps.Car(world, new Vector3(-3f, 0.04f, -10.3f), 90f, "#E3B23C");
-        DemoProps.Walker(world, "Walker", WalkLoop(clockwise: true), "#E8743B", "#2F3E5C", 1.6f);
-        DemoProps.Walker(world, "Stroller", WalkLoop(clockwise: false), "#4FA3A5", "#5A4636", 1.2f);
+        DemoProps.Walker(world, "Walker", WalkLoop(clockwise: true), "#E8743B", "#2F3E5C", 1.8f);
+        DemoProps.Walker(world, "Stroller", WalkLoop(clockwise: false), "#4FA3A5", "#5A4636", 1.3f);
     }
 
     /// <summary>The corners of the sidewalk ring, starting at the near-left corner.</summary>
@@ -62,8 +62,8 @@ public static class DemoStreetScene
     private static void Camera(Transform world)
     {
         var go = new GameObject("Main Camera", world) { tag = "MainCamera" };
-        go.transform.position = new Vector3(0f, 30f, -27f);
-        go.transform.LookAt(new Vector3(0f, 0f, 3f));
+        go.transform.position = new Vector3(0f, 40f, -34f);
+        go.transform.LookAt(new Vector3(0f, 0f, 5f));
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 50f;
         camera.nearClipPlane = 0.5f;
@@ -74,7 +74,7 @@ public static class DemoStreetScene
     private static void Sun(Transform world)
     {
         var go = new GameObject("Sun", world);
-        go.transform.rotation = Vectors.Euler(52f, 28f, 0f);
+        go.transform.rotation = Vectors.Euler(48f, 40f, 0f);
         var light = go.AddComponent<Light>();
         light.color = Color.FromHex("#FFF3DE");
         light.intensity = 1.05f;
@@ -84,7 +84,7 @@ public static class DemoStreetScene
     private static void CityBlock(Transform world, int gx, int gz)
     {
         var centre = new Vector3(gx * GridStep, 0f, gz * GridStep);
-        var park = gx == 1 && gz == -1;
+        var park = gx == 0 && gz == -1;
         Block("Sidewalk", world, centre, new Vector3(BlockSize, SidewalkTop, BlockSize), Paint("Sidewalk", "#C4C0B8"));
         Block("Curb", world, centre, new Vector3(BlockSize + 0.2f, 0.12f, BlockSize + 0.2f), Paint("Curb", "#9C988F"));
         var lot = park ? Paint("Lawn", "#78B05A") : Paint("Paving", "#B0A99C");
