@@ -44,6 +44,7 @@ public static class WindowLoop
                 if (away != paused)
                 {
                     paused = away;
+                    Debug.Log(paused ? "window lost focus; game paused" : "window focused; game resumed");
                     GameLoop.SendApplicationPause(paused);
                 }
                 InputFeed.Feed();
