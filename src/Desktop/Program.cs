@@ -24,6 +24,8 @@ public static class Program
         {
             return SavesCommand.Run(saves, Console.Out, Console.Error);
         }
+        // Outputs that run beside the loop (the raylib audio output from Audio/) are added to
+        // DesktopHost.Services here, before the host starts.
         return DesktopHost.Run(options, Console.Out, Console.Error);
     }
 }

@@ -5,19 +5,13 @@ using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Game.Content;
 using CobbleRush.Game.Content.Scenes;
+using CobbleRush.Game.Tests.Support;
 
 namespace CobbleRush.Game.Tests.Content;
 
-public sealed class DemoStreetSceneTests : IDisposable
+public sealed class DemoStreetSceneTests : GameTestBase
 {
-    public DemoStreetSceneTests()
-    {
-        EngineRuntime.ResetAll();
-        Debug.ConsoleEnabled = false;
-        SceneCatalog.RegisterAll();
-    }
-
-    public void Dispose() => EngineRuntime.ResetAll();
+    public DemoStreetSceneTests() => SceneCatalog.RegisterAll();
 
     private static DemoWalker[] LoadDemo()
     {
