@@ -50,7 +50,7 @@ public static class WidgetGalleryScene
         Tween.Value(fill, 0f, 1f, 2.5f, v => fill.fillAmount = v).SetEase(Ease.InOutSine).SetLoopPingPong();
 
         var value = Label(root, "SliderValue", "Volume 50%", 40f, false);
-        value.Place(Top, new Vector2(-300f, -560f), new Vector2(300f, 60f));
+        value.Place(Top, new Vector2(-300f, -560f), new Vector2(300f, 60f), new Vector2(0.5f, 0.5f));
         var slider = MakeSlider(root);
         slider.rectTransform.Place(Top, new Vector2(150f, -560f), new Vector2(560f, 50f), new Vector2(0.5f, 0.5f));
         slider.onValueChanged.AddListener(v => value.GetComponent<Text>()!.text = $"Volume {v * 100f:0}%");
