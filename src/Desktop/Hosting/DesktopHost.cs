@@ -5,6 +5,7 @@ using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
+using CobbleRush.Game.Content.Scenes;
 
 namespace CobbleRush.Desktop.Hosting;
 
@@ -17,10 +18,13 @@ public static class DesktopHost
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
     {
         SceneCatalog.RegisterAll();
+        // The widget gallery is a page for checking the interface, not a scene of the game's flow.
+        WidgetGalleryScene.Register();
         var scene = options.Scene ?? SceneCatalog.FirstScene;
-        if (!SceneCatalog.Contains(scene))
+        if (!SceneManager.HasBuilder(scene))
         {
-            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneCatalog.Names)}");
+            var known = SceneCatalog.Names.Append(WidgetGalleryScene.Name);
+            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", known)}");
             return ExitCodes.Usage;
         }
         if (!options.Headless && !DisplayCheck.IsDisplayAvailable())
