@@ -19,6 +19,7 @@ public static class CommandLine
           --scene NAME        open this scene first
           --autoplay          let the bot play
           --debug             show the frame rate
+          --msaa              smooth edges with 4x multisampling (costly on software OpenGL)
           --bench-fps         draw as fast as possible and print "render fps: N" at the end
           --help              show this text
         """;
@@ -79,6 +80,7 @@ public static class CommandLine
                 "--scene" => options with { Scene = NonEmpty(Value(), name, ref error) },
                 "--autoplay" => options with { Autoplay = Flag() },
                 "--debug" => options with { Debug = Flag() },
+                "--msaa" => options with { Msaa = Flag() },
                 "--bench-fps" => options with { BenchFps = Flag() },
                 "--help" => options with { ShowHelp = Flag() },
                 _ => Unknown(options, name, ref error),

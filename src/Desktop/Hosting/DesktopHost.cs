@@ -12,7 +12,7 @@ namespace CobbleRush.Desktop.Hosting;
 /// <summary>Sets the game up from the command line, runs the window or headless loop, and shuts down once.</summary>
 public static class DesktopHost
 {
-    /// <summary>Services run beside the loop (audio output and the like); add them before <see cref="Run"/>.</summary>
+    /// <summary>Services run beside the loop (the audio output and the like); add them before <see cref="Run"/>.</summary>
     public static List<IDesktopService> Services { get; } = new();
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
@@ -64,22 +64,29 @@ public static class DesktopHost
         finally
         {
             quit.SendQuitOnce();
-            foreach (var service in Services)
-            {
-                service.Stop();
-            }
+            StopServices();
             Debug.Log($"Cobble Rush stopped after {Time.frameCount} frames");
             Debug.CloseLogFile();
         }
         return exitCode;
     }
 
+    // Services start first, so the clips and the sound device are there when the scene's objects wake.
     private static void Load(string scene, bool headless)
     {
-        SceneManager.LoadSceneImmediate(scene);
         foreach (var service in Services)
         {
             service.Start(headless);
+        }
+        SceneManager.LoadSceneImmediate(scene);
+    }
+
+    /// <summary>Stops every service; the window loop calls it before the window closes, the host again at the end (a no-op then).</summary>
+    internal static void StopServices()
+    {
+        foreach (var service in Services)
+        {
+            service.Stop();
         }
     }
 

@@ -20,7 +20,7 @@ public static class WindowLoop
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Measuring wants every frame the machine can draw, so no vertical sync then.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetConfigFlags(options.BenchFps ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         try
@@ -84,6 +84,7 @@ public static class WindowLoop
         }
         finally
         {
+            DesktopHost.StopServices();
             Raylib.CloseWindow();
         }
     }
@@ -94,7 +95,6 @@ public static class WindowLoop
         Console.WriteLine(line);
         Console.WriteLine($"render frames: {meter.MeasuredFrames}");
         Console.WriteLine($"render meshes: {renderers}");
-        Debug.Log(line);
     }
 
     private static bool Capture(string path)
