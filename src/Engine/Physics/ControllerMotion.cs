@@ -19,7 +19,8 @@ internal static class ControllerMotion
         flags = CollisionFlags.None;
         var (r, low, high) = controller.Dimensions();
         var reach = r + MathF.Max(0f, controller.skinWidth);
-        var solids = Candidates(controller, start, start + motion, low, high, reach);
+        var solids = new List<WorldShape>();
+        var region = Candidates(controller, start, start + motion, low, high, reach, solids);
         var steps = (int)Math.Clamp(MathF.Ceiling(motion.Length() / MathF.Max(r * 0.5f, 0.01f)), 1, MaxSteps);
         var step = motion / steps;
         var pos = start;
@@ -27,7 +28,14 @@ internal static class ControllerMotion
         {
             var before = pos;
             pos += step;
-            if (!Resolve(ref pos, low, high, r, reach, solids, ref flags))
+            var resolved = Resolve(ref pos, low, high, r, reach, solids, ref flags);
+            if (!Within(region, pos + low, pos + high, reach))
+            {
+                // Pushed beyond the solids gathered for this move: gather again where it is and re-check.
+                region = Candidates(controller, pos, start + motion, low, high, reach, solids);
+                resolved = Resolve(ref pos, low, high, r, reach, solids, ref flags) && Within(region, pos + low, pos + high, reach);
+            }
+            if (!resolved)
             {
                 pos = before;
                 break;
@@ -76,13 +84,23 @@ internal static class ControllerMotion
         return true;
     }
 
-    private static List<WorldShape> Candidates(CharacterController self, Vector3 from, Vector3 to, Vector3 low, Vector3 high, float reach)
+    private static bool Within(in WorldShape region, Vector3 a, Vector3 b, float reach)
     {
-        var pad = new Vector3(reach + 0.05f);
+        var r = new Vector3(reach);
+        var min = Vector3.Min(a, b) - r;
+        var max = Vector3.Max(a, b) + r;
+        return min.X >= region.Min.X && min.Y >= region.Min.Y && min.Z >= region.Min.Z &&
+               max.X <= region.Max.X && max.Y <= region.Max.Y && max.Z <= region.Max.Z;
+    }
+
+    /// <summary>Fills <paramref name="found"/> with the solids near the way from one point to another; returns the region searched.</summary>
+    private static WorldShape Candidates(CharacterController self, Vector3 from, Vector3 to, Vector3 low, Vector3 high, float reach, List<WorldShape> found)
+    {
+        var pad = new Vector3(reach + 0.5f);
         var min = Vector3.Min(from, to) + Vector3.Min(low, high) - pad;
         var max = Vector3.Max(from, to) + Vector3.Max(low, high) + pad;
         var sweep = new WorldShape { Min = min, Max = max };
-        var found = new List<WorldShape>();
+        found.Clear();
         foreach (var c in Physics.Colliders)
         {
             if (c.isTrigger || c == (Collider)self || Physics.SameBody(c, self))
@@ -95,7 +113,7 @@ internal static class ControllerMotion
                 found.Add(shape);
             }
         }
-        return found;
+        return sweep;
     }
 
     /// <summary>How far, and along which unit normal, the capsule a-b of <paramref name="reach"/> must move to clear the shape.</summary>
