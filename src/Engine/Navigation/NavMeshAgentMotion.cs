@@ -67,8 +67,8 @@ internal static class NavMeshAgentMotion
         {
             next = corners.Length;
         }
-        velocity = (pos - position) / dt;
-        velocity = new Vector3(velocity.X, 0f, velocity.Z);
+        // Arrived: stand still rather than drift on past the end.
+        velocity = next >= corners.Length ? Vector3.Zero : Vectors.Flat(pos - position) / dt;
         return pos;
     }
 
