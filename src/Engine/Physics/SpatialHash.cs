@@ -19,7 +19,7 @@ internal sealed class SpatialHash
     private int[] _maxZ = Array.Empty<int>();
     private readonly List<int> _large = new();
 
-    /// <summary>Calls <paramref name="pair"/> (i &lt; j not guaranteed) for each pair whose boxes overlap within <paramref name="margin"/>.</summary>
+    /// <summary>Fills <paramref name="pairs"/> with each pair of shapes whose boxes overlap within <paramref name="margin"/>, once, in no set order.</summary>
     public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs)
     {
         pairs.Clear();
