@@ -19,6 +19,7 @@ public static class GameStatics
         AnalyticsGame.ResetStatics();
         AnalyticsSdk.Reset();
         Data.CalculateUpdate.ResetStatics();
+        Services.Audio.AudioManager.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.
