@@ -19,6 +19,11 @@ public static class GameStatics
         AnalyticsGame.ResetStatics();
         AnalyticsSdk.Reset();
         Data.CalculateUpdate.ResetStatics();
+        Data.DataManager.ResetStatics();
+        Data.DataInfoManager.ResetStatics();
+        Data.CharacterManager.ResetStatics();
+        Data.CollectMoneyHub.ResetStatics();
+        Timing.WorldTimeManager.ResetStatics();
         Services.Audio.AudioManager.ResetStatics();
     }
 
