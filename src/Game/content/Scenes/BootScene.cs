@@ -5,6 +5,7 @@ using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Services.Analytics;
+using CobbleRush.Game.Services.Audio;
 using CobbleRush.Game.Timing;
 using CobbleRush.Game.World;
 
@@ -46,6 +47,7 @@ public static class BootScene
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<AnalyticsGame>();
+        AudioManager.AddTo(managers);
     }
 
     private static void BuildPlaceholder(Scene scene, string name)
