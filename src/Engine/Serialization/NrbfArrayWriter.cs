@@ -42,14 +42,14 @@ internal static class NrbfArrayWriter
                 }
                 break;
             case NrbfTypeKind.Enum:
-                Start(output, id, length, NrbfMemberSpec.For("", element));
+                Start(output, id, length, NrbfMemberInfo.For("", element));
                 for (var i = 0; i < length; i++)
                 {
                     graph.Enumeration(element, i < list.Count ? list[i] : 0);
                 }
                 break;
             default:
-                Start(output, id, length, NrbfMemberSpec.For("", element));
+                Start(output, id, length, NrbfMemberInfo.For("", element));
                 for (var i = 0; i < length; i++)
                 {
                     var item = i < list.Count ? list[i] : null;
@@ -69,8 +69,8 @@ internal static class NrbfArrayWriter
     public static void Pairs(NrbfRecordOutput output, NrbfGraphWriter graph, int id, IDictionary dictionary, NrbfType type)
     {
         var name = NrbfTypeNames.KeyValuePairOf(type);
-        Start(output, id, dictionary.Count, new NrbfMemberSpec("", NrbfMemberSpec.SystemClassType, TypeName: name));
-        NrbfMemberSpec[] members = [NrbfMemberSpec.For("key", type.First!), NrbfMemberSpec.For("value", type.Second!)];
+        Start(output, id, dictionary.Count, new NrbfMemberInfo("", NrbfMemberInfo.SystemClassType, TypeName: name));
+        NrbfMemberInfo[] members = [NrbfMemberInfo.For("key", type.First!), NrbfMemberInfo.For("value", type.Second!)];
         foreach (DictionaryEntry entry in dictionary)
         {
             output.ClassRecord(-output.NextId(), name, true, members);
@@ -80,9 +80,9 @@ internal static class NrbfArrayWriter
     }
 
     /// <summary>A single-dimension binary array record header.</summary>
-    private static void Start(NrbfRecordOutput output, int id, int length, NrbfMemberSpec element)
+    private static void Start(NrbfRecordOutput output, int id, int length, NrbfMemberInfo element)
     {
-        if (element.BinaryType == NrbfMemberSpec.ClassType)
+        if (element.BinaryType == NrbfMemberInfo.ClassType)
         {
             output.Library();
         }

@@ -55,7 +55,7 @@ internal sealed class NrbfGraphWriter
                 break;
             case Part.Object when next.Type.Kind == NrbfTypeKind.List:
                 var list = (IList)next.Value;
-                _out.ClassRecord(next.Id, next.Type.Name, true, [NrbfMemberSpec.ArrayOf("_items", next.Type.First!), new("_size", 0, NrbfTypeNames.Int32), new("_version", 0, NrbfTypeNames.Int32)]);
+                _out.ClassRecord(next.Id, next.Type.Name, true, [NrbfMemberInfo.ArrayOf("_items", next.Type.First!), new("_size", 0, NrbfTypeNames.Int32), new("_version", 0, NrbfTypeNames.Int32)]);
                 _out.Reference(Enqueue(next.Value, next.Type, Part.Items));
                 _out.Raw.Write(list.Count);
                 _out.Raw.Write(list.Count);
@@ -77,10 +77,10 @@ internal sealed class NrbfGraphWriter
 
     private void WriteClass(int id, object value, NrbfType type)
     {
-        var members = new NrbfMemberSpec[type.Fields.Length];
+        var members = new NrbfMemberInfo[type.Fields.Length];
         for (var i = 0; i < members.Length; i++)
         {
-            members[i] = NrbfMemberSpec.For(type.Fields[i].Name, type.FieldTypes[i]);
+            members[i] = NrbfMemberInfo.For(type.Fields[i].Name, type.FieldTypes[i]);
         }
         _out.ClassRecord(id, type.Name, false, members);
         for (var i = 0; i < members.Length; i++)
@@ -93,10 +93,10 @@ internal sealed class NrbfGraphWriter
     {
         var comparer = NrbfTypeNames.Comparer(type.First!);
         var pairs = NrbfTypeNames.KeyValuePairOf(type);
-        List<NrbfMemberSpec> members = [new("Version", 0, NrbfTypeNames.Int32), new("Comparer", NrbfMemberSpec.SystemClassType, TypeName: comparer), new("HashSize", 0, NrbfTypeNames.Int32)];
+        List<NrbfMemberInfo> members = [new("Version", 0, NrbfTypeNames.Int32), new("Comparer", NrbfMemberInfo.SystemClassType, TypeName: comparer), new("HashSize", 0, NrbfTypeNames.Int32)];
         if (dictionary.Count > 0)
         {
-            members.Add(new("KeyValuePairs", NrbfMemberSpec.SystemClassType, TypeName: pairs + "[]"));
+            members.Add(new("KeyValuePairs", NrbfMemberInfo.SystemClassType, TypeName: pairs + "[]"));
         }
         _out.ClassRecord(id, type.Name, true, members);
         _out.Raw.Write(dictionary.Count);

@@ -51,7 +51,7 @@ internal sealed class NrbfRecordOutput : IDisposable
     }
 
     /// <summary>Starts a class record; a class met before reuses its metadata.</summary>
-    public void ClassRecord(int id, string name, bool system, IReadOnlyList<NrbfMemberSpec> members)
+    public void ClassRecord(int id, string name, bool system, IReadOnlyList<NrbfMemberInfo> members)
     {
         var key = system ? name : name + "\0" + _library;
         if (_metadataIds.TryGetValue(key, out var metadataId))
@@ -61,7 +61,7 @@ internal sealed class NrbfRecordOutput : IDisposable
             _out.Write(metadataId);
             return;
         }
-        var needsLibrary = !system || members.Any(m => m.BinaryType == NrbfMemberSpec.ClassType);
+        var needsLibrary = !system || members.Any(m => m.BinaryType == NrbfMemberInfo.ClassType);
         var libraryId = needsLibrary ? Library() : 0;
         _metadataIds[key] = id;
         _out.Write(system ? (byte)0x04 : (byte)0x05);
@@ -87,17 +87,17 @@ internal sealed class NrbfRecordOutput : IDisposable
     }
 
     /// <summary>The extra information of a member or array element type.</summary>
-    public void TypeInfo(NrbfMemberSpec member)
+    public void TypeInfo(NrbfMemberInfo member)
     {
         switch (member.BinaryType)
         {
-            case NrbfMemberSpec.PrimitiveType or NrbfMemberSpec.PrimitiveArrayType:
+            case NrbfMemberInfo.PrimitiveType or NrbfMemberInfo.PrimitiveArrayType:
                 _out.Write(member.Primitive);
                 break;
-            case NrbfMemberSpec.SystemClassType:
+            case NrbfMemberInfo.SystemClassType:
                 _out.Write(member.TypeName!);
                 break;
-            case NrbfMemberSpec.ClassType:
+            case NrbfMemberInfo.ClassType:
                 _out.Write(member.TypeName!);
                 _out.Write(Library());
                 break;

@@ -103,8 +103,9 @@ public static class EventSystem
                 press.pointerPress = null;
             }
             Send<IBeginDragHandler>(_drag, h => h.OnBeginDrag(press));
+            Send<IDragHandler>(_drag, h => h.OnDrag(press));
         }
-        if (press.delta != Vector2.Zero || press.dragging)
+        else if (press.delta != Vector2.Zero)
         {
             Send<IDragHandler>(_drag, h => h.OnDrag(press));
         }

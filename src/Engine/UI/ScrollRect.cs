@@ -14,6 +14,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     private Vector2 _startContent;
     private Vector2 _startPointer;
     private bool _dragging;
+    private int _lastDragFrame;
 
     public RectTransform? content { get; set; }
 
@@ -86,7 +87,8 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         _dragging = true;
         velocity = Vector2.Zero;
         _startContent = content.anchoredPosition;
-        _startPointer = PointerInContentParent(eventData);
+        // From the press point, so the row under the finger stays under it.
+        _startPointer = PointerInContentParent(Canvas.ScreenToCanvas(eventData.pressPosition));
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -96,7 +98,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
             return;
         }
         var before = content.anchoredPosition;
-        var move = PointerInContentParent(eventData) - _startPointer;
+        var move = PointerInContentParent(eventData.canvasPosition) - _startPointer;
         var target = _startContent + new Vector2(horizontal ? move.X : 0f, vertical ? move.Y : 0f);
         content.anchoredPosition = target;
         Clamp();
@@ -105,6 +107,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         {
             velocity = (content.anchoredPosition - before) / dt;
         }
+        _lastDragFrame = Time.frameCount;
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
@@ -131,8 +134,9 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
                 velocity = Vector2.Zero;
             }
         }
-        else if (!inertia && !_dragging)
+        else if (!inertia || (_dragging && Time.frameCount - _lastDragFrame > 2))
         {
+            // A finger that rests before letting go does not fling the list.
             velocity = Vector2.Zero;
         }
         Clamp();
@@ -199,10 +203,9 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     private Vector2 ParentScale() => content!.parentRect?.Space().scale ?? Vector2.One;
 
-    private Vector2 PointerInContentParent(PointerEventData e)
+    private Vector2 PointerInContentParent(Vector2 p)
     {
         var s = ParentScale();
-        var p = e.canvasPosition;
         return new Vector2(s.X == 0f ? 0f : p.X / s.X, s.Y == 0f ? 0f : p.Y / s.Y);
     }
 }

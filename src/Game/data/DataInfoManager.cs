@@ -31,7 +31,13 @@ public partial class DataInfoManager : Component
         Screen.sleepTimeout = Screen.NeverSleep;
     }
 
-    protected override void Start() => Load();
+    protected override void Start()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Load();
+        }
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

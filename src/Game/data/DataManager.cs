@@ -59,8 +59,15 @@ public partial class DataManager : Component
         Screen.sleepTimeout = Screen.NeverSleep;
     }
 
+    // A duplicate lives until the end of its first frame; it must neither load, route nor listen.
+    private bool IsDuplicate => !ReferenceEquals(Instance, this);
+
     protected override void Start()
     {
+        if (IsDuplicate)
+        {
+            return;
+        }
         AnalyticsSdk.Current.Initialize();
         Debug.Log(Application.persistentDataPath);
         DontDestroyOnLoad(gameObject);
@@ -77,6 +84,10 @@ public partial class DataManager : Component
 
     protected override void OnEnable()
     {
+        if (IsDuplicate)
+        {
+            return;
+        }
         EventManager.StartListening(nameof(EventName.StatusEvent), ChangeGameStatus);
         EventManager.StartListening(nameof(EventName.UpdateEvent), UpdateThings);
         EventManager.StartListening(nameof(EventName.NextLevel), NextLevel);

@@ -21,18 +21,20 @@ public static class SaveFiles
     public const string AchievementInfo = "/AchievementInfo.dat";
     public const string ItemSpecialSaved = "/ItemSpecialSaved.dat";
 
+    private const string ListOf = "System.Collections.Generic.List`1";
+
     private static readonly List<SaveFileEntry> _entries = new()
     {
         new(PlayerInfo, "PlayerInformation", typeof(PlayerInformation)),
-        new(UnlockItemInfo, "List<String>", typeof(List<string>)),
-        new(HiddenObjectInfo, "List<Int32>", typeof(List<int>)),
+        new(UnlockItemInfo, ListOf + "[[System.String]]", typeof(List<string>)),
+        new(HiddenObjectInfo, ListOf + "[[System.Int32]]", typeof(List<int>)),
         new(DataInfoGameplay, "DataInfoGameplay", typeof(DataInfoGameplay)),
         new(XPInfo, "XP", null),
-        new(CharacterStatusInfo, "List<Constant+PlayerName>", typeof(List<Constant.PlayerName>)),
-        new(LastCharacterInShopInfo, "List<Constant+PlayerName>", typeof(List<Constant.PlayerName>)),
-        new(MissionmodelSave, "List<MissionModelSave>", null),
+        new(CharacterStatusInfo, ListOf + "[[Constant+PlayerName]]", typeof(List<Constant.PlayerName>)),
+        new(LastCharacterInShopInfo, ListOf + "[[Constant+PlayerName]]", typeof(List<Constant.PlayerName>)),
+        new(MissionmodelSave, ListOf + "[[MissionModelSave]]", null),
         new(AchievementInfo, "AchievementSave", null),
-        new(ItemSpecialSaved, "List<SpecialModelSaved>", typeof(List<SpecialModelSaved>)),
+        new(ItemSpecialSaved, ListOf + "[[SpecialModelSaved]]", typeof(List<SpecialModelSaved>)),
     };
 
     public static NrbfRecordRegistry Registry { get; } = CreateRegistry();

@@ -1,7 +1,7 @@
 namespace CobbleRush.Engine.Serialization;
 
 /// <summary>One member of a class record: its name, binary type and the type's extra information.</summary>
-internal readonly record struct NrbfMemberSpec(string Name, byte BinaryType, byte Primitive = 0, string? TypeName = null)
+internal readonly record struct NrbfMemberInfo(string Name, byte BinaryType, byte Primitive = 0, string? TypeName = null)
 {
     public const byte PrimitiveType = 0;
     public const byte StringType = 1;
@@ -11,7 +11,7 @@ internal readonly record struct NrbfMemberSpec(string Name, byte BinaryType, byt
     public const byte PrimitiveArrayType = 7;
 
     /// <summary>The member a field of type <paramref name="type"/> is written as.</summary>
-    public static NrbfMemberSpec For(string name, NrbfType type) => type.Kind switch
+    public static NrbfMemberInfo For(string name, NrbfType type) => type.Kind switch
     {
         NrbfTypeKind.Primitive => new(name, PrimitiveType, type.PrimitiveCode),
         NrbfTypeKind.String => new(name, StringType),
@@ -20,7 +20,7 @@ internal readonly record struct NrbfMemberSpec(string Name, byte BinaryType, byt
     };
 
     /// <summary>The `_items` member of a list of <paramref name="element"/>.</summary>
-    public static NrbfMemberSpec ArrayOf(string name, NrbfType element) => element.Kind switch
+    public static NrbfMemberInfo ArrayOf(string name, NrbfType element) => element.Kind switch
     {
         NrbfTypeKind.Primitive => new(name, PrimitiveArrayType, element.PrimitiveCode),
         NrbfTypeKind.String => new(name, StringArrayType),

@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace CobbleRush.Desktop.Cli;
+
+/// <summary>Parses the game's command line; "--name value" and "--name=value" are both accepted.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        usage: CobbleRush [options]
+               CobbleRush saves show FILE
+               CobbleRush saves check [DIR]
+
+          --data-dir DIR      keep saves, settings and the log in DIR
+          --headless          run without a window (fixed 1/60 s frames, as fast as possible)
+          --frames N          run N frames, then quit
+          --screenshot FILE   write a PNG of the last frame (needs a window)
+          --seed N            seed the game's random numbers
+          --scene NAME        open this scene first
+          --autoplay          let the bot play
+          --debug             show the frame rate
+          --help              show this text
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        if (args.Count > 0 && args[0] == "saves")
+        {
+            return CommandLineResult.Ok(new CommandLineOptions { SavesArguments = args.Skip(1).ToArray() });
+        }
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return arg is "-h" or "-?"
+                    ? CommandLineResult.Ok(options with { ShowHelp = true })
+                    : CommandLineResult.Fail($"unexpected argument '{arg}'");
+            }
+            var name = arg;
+            string? inline = null;
+            var equals = arg.IndexOf('=');
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inline = arg[(equals + 1)..];
+            }
+            string? error = null;
+            string Value()
+            {
+                if (inline is not null)
+                {
+                    return inline;
+                }
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"option '{name}' needs a value";
+                    return "";
+                }
+                return args[++i];
+            }
+            bool Flag()
+            {
+                if (inline is not null)
+                {
+                    error = $"option '{name}' takes no value";
+                }
+                return true;
+            }
+            options = name switch
+            {
+                "--data-dir" => options with { DataDirectory = NonEmpty(Value(), name, ref error) },
+                "--headless" => options with { Headless = Flag() },
+                "--frames" => options with { Frames = Number(Value(), name, 1, ref error) },
+                "--screenshot" => options with { ScreenshotPath = NonEmpty(Value(), name, ref error) },
+                "--seed" => options with { Seed = Number(Value(), name, int.MinValue, ref error) },
+                "--scene" => options with { Scene = NonEmpty(Value(), name, ref error) },
+                "--autoplay" => options with { Autoplay = Flag() },
+                "--debug" => options with { Debug = Flag() },
+                "--help" => options with { ShowHelp = Flag() },
+                _ => Unknown(options, name, ref error),
+            };
+            if (error is not null)
+            {
+                return CommandLineResult.Fail(error);
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
+        }
+        return CommandLineResult.Ok(options);
+    }
+
+    private static CommandLineOptions Unknown(CommandLineOptions options, string name, ref string? error)
+    {
+        error = $"unknown option '{name}'";
+        return options;
+    }
+
+    private static string? NonEmpty(string value, string name, ref string? error)
+    {
+        if (error is null && string.IsNullOrWhiteSpace(value))
+        {
+            error = $"option '{name}' needs a non-empty value";
+        }
+        return value;
+    }
+
+    private static int? Number(string value, string name, int minimum, ref string? error)
+    {
+        if (error is not null)
+        {
+            return null;
+        }
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < minimum)
+        {
+            error = minimum > 0
+                ? $"option '{name}' needs a whole number of at least {minimum}, not '{value}'"
+                : $"option '{name}' needs a whole number, not '{value}'";
+            return null;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,28 @@
+namespace CobbleRush.Desktop.Cli;
+
+/// <summary>What the command line asked the game to do.</summary>
+public sealed record CommandLineOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Shows the frame rate in a corner (F3 toggles it too).</summary>
+    public bool Debug { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The words after "saves" when the first word is that subcommand, otherwise null.</summary>
+    public IReadOnlyList<string>? SavesArguments { get; init; }
+}

@@ -1,0 +1,89 @@
+using CobbleRush.Desktop.Cli;
+using CobbleRush.Desktop.Platform;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Scenes;
+using CobbleRush.Engine.Storage;
+using CobbleRush.Game.Content;
+
+namespace CobbleRush.Desktop.Hosting;
+
+/// <summary>Sets the game up from the command line, runs the window or headless loop, and shuts down once.</summary>
+public static class DesktopHost
+{
+    /// <summary>Services run beside the loop (audio output and the like); add them before <see cref="Run"/>.</summary>
+    public static List<IDesktopService> Services { get; } = new();
+
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
+    {
+        SceneCatalog.RegisterAll();
+        var scene = options.Scene ?? SceneCatalog.FirstScene;
+        if (!SceneCatalog.Contains(scene))
+        {
+            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneCatalog.Names)}");
+            return ExitCodes.Usage;
+        }
+        if (!options.Headless && !DisplayCheck.IsDisplayAvailable())
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+        if (options.DataDirectory is not null)
+        {
+            DataPaths.SetDataDirectory(options.DataDirectory);
+        }
+        Debug.OpenLogFile(Path.Combine(DataPaths.DataDirectory, "log.txt"));
+        if (options.Seed is { } seed)
+        {
+            GameRandom.InitState(seed);
+        }
+        LaunchOptions.Autoplay = options.Autoplay;
+        LaunchOptions.Seed = options.Seed;
+        LaunchOptions.Headless = options.Headless;
+        Application.isHeadless = options.Headless;
+
+        using var quit = new QuitSignal();
+        var exitCode = ExitCodes.Ok;
+        try
+        {
+            Debug.Log($"Cobble Rush {Application.version} starting scene '{scene}'{(options.Headless ? " headless" : "")}");
+            if (options.Headless)
+            {
+                Load(scene, headless: true);
+                HeadlessLoop.Run(options, quit);
+            }
+            else
+            {
+                exitCode = WindowLoop.Run(options, quit, () => Load(scene, headless: false));
+            }
+        }
+        finally
+        {
+            quit.SendQuitOnce();
+            foreach (var service in Services)
+            {
+                service.Stop();
+            }
+            Debug.Log($"Cobble Rush stopped after {Time.frameCount} frames");
+            Debug.CloseLogFile();
+        }
+        return exitCode;
+    }
+
+    private static void Load(string scene, bool headless)
+    {
+        SceneManager.LoadSceneImmediate(scene);
+        foreach (var service in Services)
+        {
+            service.Start(headless);
+        }
+    }
+
+    internal static void AfterFrame()
+    {
+        foreach (var service in Services)
+        {
+            service.AfterFrame();
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Rendering;
+
+namespace CobbleRush.Game.Content.Scenes;
+
+/// <summary>Small helpers for scene builders: coloured materials and primitive pieces placed in one call.</summary>
+public static class SceneKit
+{
+    public static Material Paint(string name, string hex, float emission = 0f) =>
+        new(name, Color.FromHex(hex)) { emission = emission };
+
+    /// <summary>An empty object used to group and move pieces together.</summary>
+    public static GameObject Group(string name, Transform? parent, Vector3 position, float yaw = 0f)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = position;
+        go.transform.localRotation = Vectors.Euler(0f, yaw, 0f);
+        return go;
+    }
+
+    /// <summary>A primitive of <paramref name="size"/> (in the primitive's own units) centred at <paramref name="position"/>.</summary>
+    public static GameObject Piece(
+        string name,
+        Transform? parent,
+        PrimitiveType mesh,
+        Vector3 position,
+        Vector3 size,
+        Material material,
+        Vector3 euler = default)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = position;
+        go.transform.localScale = size;
+        go.transform.localRotation = Vectors.Euler(euler);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = material;
+        return go;
+    }
+
+    /// <summary>A box whose bottom face rests at <paramref name="bottom"/>.Y.</summary>
+    public static GameObject Block(string name, Transform? parent, Vector3 bottom, Vector3 size, Material material) =>
+        Piece(name, parent, PrimitiveType.Cube, bottom + new Vector3(0f, size.Y / 2f, 0f), size, material);
+
+    /// <summary>A soft dark disc on the ground under an object (there is no shadow map).</summary>
+    public static GameObject BlobShadow(Transform? parent, Vector3 position, float width, float length, float strength = 0.3f) =>
+        Piece("Shadow", parent, PrimitiveType.Cylinder, position, new Vector3(width, 0.004f, length), new Material("Shadow", new Color(0.06f, 0.07f, 0.12f, strength)));
+}

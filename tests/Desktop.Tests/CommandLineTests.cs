@@ -1,0 +1,90 @@
+using CobbleRush.Desktop.Cli;
+using CobbleRush.Desktop.Tests.Support;
+
+namespace CobbleRush.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsReadInBothSpellings()
+    {
+        var spaced = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/x", "--frames", "60", "--screenshot", "out/a.png", "--seed", "-7",
+            "--scene", "Demo", "--autoplay", "--debug",
+        });
+        var joined = CommandLine.Parse(new[]
+        {
+            "--data-dir=/tmp/x", "--frames=60", "--screenshot=out/a.png", "--seed=-7", "--scene=Demo", "--autoplay", "--debug",
+        });
+        var expected = new CommandLineOptions
+        {
+            DataDirectory = "/tmp/x",
+            Frames = 60,
+            ScreenshotPath = "out/a.png",
+            Seed = -7,
+            Scene = "Demo",
+            Autoplay = true,
+            Debug = true,
+        };
+        Assert.Equal(expected, spaced.Options);
+        Assert.Equal(expected, joined.Options);
+    }
+
+    [Fact]
+    public void NoArgumentsMeansAWindowRunningTheFirstSceneUntilClosed()
+    {
+        var options = CommandLine.Parse(Array.Empty<string>()).Options!;
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Scene);
+        Assert.Null(options.SavesArguments);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'Demo'", "Demo")]
+    [InlineData("'--frames' needs a value", "--frames")]
+    [InlineData("'--frames' needs a value", "--frames", "--headless")]
+    [InlineData("at least 1, not '0'", "--frames", "0")]
+    [InlineData("at least 1, not 'ten'", "--frames", "ten")]
+    [InlineData("whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("whole number, not '99999999999'", "--seed", "99999999999")]
+    [InlineData("'--data-dir' needs a non-empty value", "--data-dir=")]
+    [InlineData("'--headless' takes no value", "--headless=yes")]
+    [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.IsValid);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Fact]
+    public void SavesIsASubcommandOnlyInFirstPlace()
+    {
+        Assert.Equal(new[] { "show", "PlayerInfo.dat" }, CommandLine.Parse(new[] { "saves", "show", "PlayerInfo.dat" }).Options!.SavesArguments);
+        Assert.False(CommandLine.Parse(new[] { "--headless", "saves" }).IsValid);
+    }
+
+    [Theory]
+    [InlineData(1, "not available yet", "show", "PlayerInfo.dat")]
+    [InlineData(1, "not available yet", "check")]
+    [InlineData(1, "not available yet", "check", "/tmp")]
+    [InlineData(2, "usage", "show")]
+    [InlineData(2, "usage", "list")]
+    public void SavesToolsAnswerUntilTheyArePluggedIn(int exitCode, string message, params string[] args)
+    {
+        var errors = new StringWriter();
+        Assert.Equal(exitCode, SavesCommand.Run(args, TextWriter.Null, errors));
+        Assert.Contains(message, errors.ToString());
+    }
+
+    [Fact]
+    public void TheExecutableExitsWithCodeTwoOnABadOption()
+    {
+        var (code, _, errors) = GameProcess.Run(GameProcess.StartInfo(new[] { "--headless", "--frobnicate" }));
+        Assert.Equal(2, code);
+        Assert.Contains("unknown option '--frobnicate'", errors);
+    }
+}

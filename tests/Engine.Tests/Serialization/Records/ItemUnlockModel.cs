@@ -1,0 +1,7 @@
+namespace CobbleRush.Engine.Tests.Serialization.Records;
+
+public class ItemUnlockModel
+{
+    public string? itemDataID;
+    public float unlockMapMoney;
+}

@@ -1,0 +1,7 @@
+namespace CobbleRush.Engine.Tests.Serialization.Records;
+
+public enum PrizeType
+{
+    Gem,
+    Coin,
+}

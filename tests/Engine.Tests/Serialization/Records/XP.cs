@@ -1,0 +1,7 @@
+namespace CobbleRush.Engine.Tests.Serialization.Records;
+
+public class XP
+{
+    public int xp;
+    public int level;
+}
