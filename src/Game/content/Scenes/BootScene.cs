@@ -4,6 +4,8 @@ using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services;
+using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
 using CobbleRush.Game.Services.Audio;
 using CobbleRush.Game.Timing;
@@ -48,6 +50,8 @@ public static class BootScene
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
+        managers.AddComponent<ErrorManagerUi>();
+        managers.AddComponent<AdManager>();
     }
 
     private static void BuildPlaceholder(Scene scene, string name)
