@@ -5,7 +5,6 @@ using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
-using CobbleRush.Game.Content.Scenes;
 
 namespace CobbleRush.Desktop.Hosting;
 
@@ -18,13 +17,10 @@ public static class DesktopHost
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
     {
         SceneCatalog.RegisterAll();
-        // The widget gallery is a page for checking the interface, not a scene of the game's flow.
-        WidgetGalleryScene.Register();
         var scene = options.Scene ?? SceneCatalog.FirstScene;
-        if (!SceneManager.HasBuilder(scene))
+        if (!SceneCatalog.Contains(scene))
         {
-            var known = SceneCatalog.Names.Append(WidgetGalleryScene.Name);
-            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", known)}");
+            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneCatalog.Names)}");
             return ExitCodes.Usage;
         }
         if (!options.Headless && !DisplayCheck.IsDisplayAvailable())
@@ -78,7 +74,7 @@ public static class DesktopHost
         {
             service.Start(headless);
         }
-        SceneManager.LoadSceneImmediate(scene);
+        SceneCatalog.Open(scene);
     }
 
     /// <summary>Stops every service; the window loop calls it before the window closes, the host again at the end (a no-op then).</summary>

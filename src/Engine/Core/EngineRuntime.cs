@@ -29,12 +29,14 @@ public static class EngineRuntime
         LayerMask.Reset();
         GameRandom.Reset();
         Physics.Physics.Reset();
+        Navigation.NavMesh.Reset();
         Rendering.Camera.Reset();
         Tweening.TweenRunner.Reset();
         UI.EventSystem.Reset();
         PlayerPrefs.Reset();
         Resources.Reset();
         Diagnostics.Debug.Reset();
+        Net.MainThreadQueue.Reset();
         foreach (var reset in _extraResets.ToArray())
         {
             reset();
