@@ -34,6 +34,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AdOptionsAreKeptInOrderForTheAdSettings()
+    {
+        var options = CommandLine.Parse(new[] { "--ads-engine-fill", "0.5", "--ads-mediation", "--ads-engine-load=2" }).Options!;
+        Assert.Equal(new (string, string?)[] { ("--ads-engine-fill", "0.5"), ("--ads-mediation", null), ("--ads-engine-load", "2") }, options.AdOptions);
+        Assert.Contains("needs a value", CommandLine.Parse(new[] { "--ads-mediation-load" }).Error);
+    }
+
+    [Fact]
     public void NoArgumentsMeansAWindowRunningTheFirstSceneUntilClosed()
     {
         var options = CommandLine.Parse(Array.Empty<string>()).Options!;

@@ -3,6 +3,7 @@ using CobbleRush.Desktop.Platform;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
+using CobbleRush.Game.Services.Ads;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
 
@@ -36,6 +37,14 @@ public static class DesktopHost
         if (options.Seed is { } seed)
         {
             GameRandom.InitState(seed);
+        }
+        foreach (var (name, value) in options.AdOptions)
+        {
+            if (AdLaunchOptions.TrySet(name, value) is { } adError)
+            {
+                errors.WriteLine(adError);
+                return ExitCodes.Usage;
+            }
         }
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Seed = options.Seed;
