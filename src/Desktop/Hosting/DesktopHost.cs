@@ -3,9 +3,9 @@ using CobbleRush.Desktop.Platform;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
-using CobbleRush.Game.Services.Ads;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
+using CobbleRush.Game.Services.Ads;
 
 namespace CobbleRush.Desktop.Hosting;
 
