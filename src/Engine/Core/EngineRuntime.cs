@@ -29,6 +29,7 @@ public static class EngineRuntime
         LayerMask.Reset();
         GameRandom.Reset();
         Physics.Physics.Reset();
+        Navigation.NavMesh.Reset();
         Rendering.Camera.Reset();
         Tweening.TweenRunner.Reset();
         UI.EventSystem.Reset();

@@ -1,14 +1,146 @@
+using System.Numerics;
+using CobbleRush.Engine.Core;
+
 namespace CobbleRush.Engine.Physics;
 
-/// <summary>The physics world: stepped once per fixed step, after FixedUpdate.</summary>
+/// <summary>
+/// The physics world: the enabled colliders of active objects. Stepped once per fixed step after
+/// FixedUpdate, when it reports trigger enters/exits and solid collision enters. Pairs of colliders
+/// on one object, or on an object and its ancestor, never touch: an object tree is one body.
+/// </summary>
 public static class Physics
 {
-    /// <summary>Moves bodies and reports trigger and collision contacts for one fixed step.</summary>
+    /// <summary>Every layer but "Ignore Raycast" (2), the default of the queries.</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    public const int AllLayers = ~0;
+
+    private static readonly List<Collider> _colliders = new();
+    private static readonly ContactTracker _contacts = new();
+    private static readonly SpatialHash _broadphase = new();
+    private static readonly List<(int, int)> _candidates = new();
+    private static WorldShape[] _shapes = new WorldShape[64];
+    private static Collider[] _stepColliders = new Collider[64];
+    private static int _nextId;
+
+    /// <summary>Whether queries hit triggers when they pass <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
+    public static bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Gap within which two solid colliders count as touching.</summary>
+    public static float defaultContactOffset { get; set; } = 0.02f;
+
+    /// <summary>Side of the broadphase's ground cells in metres.</summary>
+    public static float broadphaseCellSize { get; set; } = 4f;
+
+    /// <summary>Number of colliders taking part now.</summary>
+    public static int colliderCount => _colliders.Count;
+
+    /// <summary>Number of pairs touching since the last step.</summary>
+    public static int contactCount => _contacts.Count;
+
+    /// <summary>The nearest collider hit by the ray within <paramref name="maxDistance"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        PhysicsQueries.Raycast(_colliders, origin, direction, out hitInfo, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction));
+
+    public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>True when anything is hit; for a plain line-of-sight test.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>The colliders touching or inside the sphere, in creation order.</summary>
+    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        PhysicsQueries.OverlapSphere(_colliders, position, radius, layerMask, HitsTriggers(queryTriggerInteraction));
+
+    public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        OverlapSphere(position, radius, layerMask, queryTriggerInteraction).Length > 0;
+
+    internal static IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal static bool SameBody(Collider a, Collider b) =>
+        a.transform.IsChildOf(b.transform) || b.transform.IsChildOf(a.transform);
+
+    internal static void Register(Collider collider)
+    {
+        if (collider._registryIndex >= 0)
+        {
+            return;
+        }
+        if (collider._id == 0)
+        {
+            collider._id = ++_nextId;
+        }
+        collider._registryIndex = _colliders.Count;
+        _colliders.Add(collider);
+    }
+
+    internal static void Unregister(Collider collider)
+    {
+        var index = collider._registryIndex;
+        if (index < 0)
+        {
+            return;
+        }
+        var last = _colliders[^1];
+        _colliders[index] = last;
+        last._registryIndex = index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider._registryIndex = -1;
+        _contacts.Remove(collider);
+    }
+
+    /// <summary>Finds the touching pairs for one fixed step and reports what changed.</summary>
     internal static void Step(float fixedDeltaTime)
     {
+        var count = _colliders.Count;
+        if (_shapes.Length < count)
+        {
+            _shapes = new WorldShape[count * 2];
+            _stepColliders = new Collider[count * 2];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            _stepColliders[i] = _colliders[i];
+            _shapes[i] = _colliders[i].ComputeShape();
+        }
+        var margin = MathF.Max(0f, defaultContactOffset);
+        _broadphase.FindPairs(_shapes, count, MathF.Max(0.1f, broadphaseCellSize), margin, _candidates);
+        _contacts.BeginStep();
+        foreach (var (i, j) in _candidates)
+        {
+            var a = _stepColliders[i];
+            var b = _stepColliders[j];
+            var trigger = a.isTrigger || b.isTrigger;
+            if (ShapeMath.Overlap(_shapes[i], _shapes[j], trigger ? 0f : margin) && !SameBody(a, b))
+            {
+                _contacts.Add(a, b, trigger);
+            }
+        }
+        Array.Clear(_stepColliders, 0, count);
+        _contacts.EndStep();
     }
 
     internal static void Reset()
     {
+        foreach (var c in _colliders)
+        {
+            c._registryIndex = -1;
+        }
+        _colliders.Clear();
+        _contacts.Reset();
+        _candidates.Clear();
+        _nextId = 0;
+        queriesHitTriggers = true;
+        defaultContactOffset = 0.02f;
+        broadphaseCellSize = 4f;
     }
+
+    private static bool HitsTriggers(QueryTriggerInteraction q) =>
+        q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
 }

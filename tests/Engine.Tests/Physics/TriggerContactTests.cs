@@ -1,0 +1,153 @@
+using System.Numerics;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Physics;
+using CobbleRush.Engine.Tests.Support;
+
+namespace CobbleRush.Engine.Tests.Physics;
+
+public sealed class TriggerContactTests : EngineTestBase
+{
+    private readonly List<string> _journal = new();
+
+    private GameObject Body(string name, Vector3 position, bool trigger, float radius = 0.5f)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.radius = radius;
+        sphere.isTrigger = trigger;
+        go.AddComponent<ContactLog>().Journal = _journal;
+        return go;
+    }
+
+    private static void FixedStep() => GameLoop.Step(1, 0.02f);
+
+    [Fact]
+    public void EnterOnceStaySilentExitOnce_BothObjectsTold()
+    {
+        var zone = Body("zone", Vector3.Zero, trigger: true, radius: 2f);
+        var walker = Body("walker", new Vector3(10, 0, 0), trigger: false);
+        FixedStep();
+        Assert.Empty(_journal);
+
+        walker.transform.position = new Vector3(1, 0, 0);
+        FixedStep();
+        walker.transform.position = new Vector3(1.5f, 0, 0);
+        FixedStep();
+        FixedStep();
+        Assert.Equal(new[] { "zone+walker", "walker+zone" }, _journal);
+
+        walker.transform.position = new Vector3(20, 0, 0);
+        FixedStep();
+        FixedStep();
+        Assert.Equal(new[] { "zone+walker", "walker+zone", "zone-walker", "walker-zone" }, _journal);
+    }
+
+    [Fact]
+    public void DeactivatingOrDestroyingReportsExitsToBothSides()
+    {
+        var zone = Body("zone", Vector3.Zero, trigger: true, radius: 3f);
+        var a = Body("a", new Vector3(1, 0, 0), trigger: false);
+        var b = Body("b", new Vector3(-1, 0, 0), trigger: true);
+        FixedStep();
+        _journal.Clear();
+
+        a.SetActive(false);
+        Assert.Equal(new[] { "zone-a", "a-zone" }, _journal);
+        FixedStep();
+        Assert.Equal(2, _journal.Count);
+
+        _journal.Clear();
+        a.SetActive(true);
+        FixedStep();
+        Assert.Equal(new[] { "zone+a", "a+zone" }, _journal);
+
+        _journal.Clear();
+        EngineObject.Destroy(b);
+        FixedStep(); // the destroy lands at the end of this frame
+        Assert.Equal(new[] { "zone-b", "b-zone" }, _journal);
+
+        _journal.Clear();
+        a.GetComponent<SphereCollider>()!.enabled = false;
+        Assert.Equal(new[] { "zone-a", "a-zone" }, _journal);
+        FixedStep();
+        Assert.Equal(2, _journal.Count);
+        Assert.Equal(0, CobbleRush.Engine.Physics.Physics.contactCount);
+    }
+
+    [Fact]
+    public void ReEnablingWithinTheStepStillReportsTheExitAndTheNewEnter()
+    {
+        var zone = Body("zone", Vector3.Zero, trigger: true, radius: 3f);
+        var a = Body("a", Vector3.Zero, trigger: false);
+        FixedStep();
+        a.SetActive(false);
+        a.SetActive(true);
+        FixedStep();
+        Assert.Equal(new[] { "zone+a", "a+zone", "zone-a", "a-zone", "zone+a", "a+zone" }, _journal);
+    }
+
+    [Fact]
+    public void OrderFollowsCreationRegardlessOfRegistryShuffles()
+    {
+        var zone = Body("zone", new Vector3(50, 0, 0), trigger: true, radius: 5f);
+        var bodies = Enumerable.Range(0, 6).Select(i => Body("p" + i, new Vector3(100 + i * 10, 0, 0), trigger: false)).ToList();
+        // Leaving and coming back moves colliders around in the live list.
+        bodies[1].SetActive(false);
+        bodies[3].SetActive(false);
+        bodies[3].SetActive(true);
+        bodies[1].SetActive(true);
+        FixedStep();
+        _journal.Clear();
+        foreach (var body in bodies.AsEnumerable().Reverse())
+        {
+            body.transform.position = new Vector3(50, 0, 0);
+        }
+        FixedStep();
+        var zoneSide = _journal.Where(e => e.StartsWith("zone")).ToArray();
+        Assert.Equal(new[] { "zone+p0", "zone+p1", "zone+p2", "zone+p3", "zone+p4", "zone+p5" }, zoneSide);
+    }
+
+    [Fact]
+    public void SolidPairsReportCollisionEnterOnce_TriggersNeverCountAsSolid()
+    {
+        var wall = new GameObject("wall");
+        wall.AddComponent<BoxCollider>().size = new Vector3(1, 4, 10);
+        wall.AddComponent<ContactLog>().Journal = _journal;
+        var ball = Body("ball", new Vector3(1.005f, 0, 0), trigger: false);
+        FixedStep();
+        FixedStep();
+        Assert.Equal(new[] { "wall*ball", "ball*wall" }, _journal);
+    }
+
+    [Fact]
+    public void CollidersOfOneObjectTreeNeverTouchEachOther()
+    {
+        var body = Body("body", Vector3.Zero, trigger: false);
+        var hand = new GameObject("hand", body.transform);
+        hand.AddComponent<SphereCollider>().isTrigger = true;
+        hand.AddComponent<ContactLog>().Journal = _journal;
+        body.AddComponent<BoxCollider>().isTrigger = true;
+        FixedStep();
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void AHandlerThatDisablesAnotherColliderDuringEntersDoesNotReportItsEnterAfterwards()
+    {
+        var zone = Body("zone", Vector3.Zero, trigger: true, radius: 3f);
+        var a = Body("a", Vector3.Zero, trigger: false);
+        var b = Body("b", Vector3.Zero, trigger: false);
+        zone.AddComponent<Deactivator>().Target = b;
+        FixedStep();
+        Assert.Equal(new[] { "zone+a", "a+zone" }, _journal);
+        Assert.False(b.activeSelf);
+    }
+
+    private sealed class Deactivator : Component
+    {
+        public GameObject? Target { get; set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Target?.SetActive(false);
+    }
+}
