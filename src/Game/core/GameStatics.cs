@@ -19,6 +19,11 @@ public static class GameStatics
         AnalyticsGame.ResetStatics();
         AnalyticsSdk.Reset();
         Data.CalculateUpdate.ResetStatics();
+        Data.DataManager.ResetStatics();
+        Data.DataInfoManager.ResetStatics();
+        Data.CharacterManager.ResetStatics();
+        Data.CollectMoneyHub.ResetStatics();
+        Timing.WorldTimeManager.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.

@@ -3,9 +3,13 @@ using CobbleRush.Engine.Tests.Serialization.Records;
 
 // Rewrites one player record as fast as it can until killed. Each record carries its counter in
 // two members (the level and the coin balance), so a torn write shows as a mismatch.
+if (args is ["--game", var dataDirectory])
+{
+    return CobbleRush.Tools.SaveHammer.GameRecordHammer.Run(dataDirectory);
+}
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: SaveHammer <save file>");
+    Console.Error.WriteLine("usage: SaveHammer <save file> | SaveHammer --game <data directory>");
     return 2;
 }
 var path = args[0];

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using CobbleRush.Engine.Serialization;
+using CobbleRush.Engine.Storage;
+using CobbleRush.Game.Core;
+using CobbleRush.Game.Data;
+
+namespace CobbleRush.Bench.Groups;
+
+/// <summary>
+/// The player save the game makes after every change (atomic replace of "/PlayerInfo.dat"), and
+/// the read at start-up, on a record as it looks after some play. Medians of single operations.
+/// </summary>
+public sealed class SaveBench : IBenchGroup
+{
+    private const int Samples = 400;
+
+    public string Name => "save";
+
+    public void Run(TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cobblerush-save-bench-" + Environment.ProcessId);
+        DataPaths.SetDataDirectory(folder);
+        try
+        {
+            var record = PlayedRecord();
+            output.WriteLine($"save PlayerInfo: {Median(() => SaveFiles.Write(SaveFiles.PlayerInfo, record)):F0} us");
+            output.WriteLine($"load PlayerInfo: {Median(() => SaveFiles.TryRead<PlayerInformation>(SaveFiles.PlayerInfo, out _)):F0} us");
+            // The rest of a save is the flush to disk and the rename of the atomic replace.
+            output.WriteLine($"encode PlayerInfo: {Median(() => NrbfWriter.ToBytes(record, SaveFiles.Registry)):F0} us");
+            output.WriteLine($"save PlayerInfo bytes: {new FileInfo(SaveFiles.PathOf(SaveFiles.PlayerInfo)).Length} bytes");
+        }
+        finally
+        {
+            DataPaths.SetDataDirectory(null);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static PlayerInformation PlayedRecord()
+    {
+        var p = PlayerInformation.CreateNewPlayer();
+        p.gameLevel = 14;
+        p.selectedCharacter = Constant.PlayerName.Character17;
+        p.currency[0].value = 1_254_300;
+        p.currency[1].value = 87;
+        p.currency.Add(new Currency(Constant.CurrencyType.Token, 12));
+        p.currectLevelMoney = 18_450;
+        (p.numOpenChest, p.lastOpenChestDate, p.lastSpin, p.spinNum) = (2, "06/11/2024", "06/11/2024", 1);
+        (p.Speed2xNum, p.Capacity2xNum, p.InTheMomentStealNum, p.AdsNum, p.afterGameNum, p.FreeUpdateNum) = (3, 1, 2, 41, 96, 1);
+        p.updateModels[0].value = 22;
+        p.updateModels[1].value = 17;
+        p.updateModels[2].value = 19;
+        p.isFirstTimeGame = false;
+        p.startFirstTimeUpdate_tut = p.endFirstTimeUpdate_tut = p.startFirstTimeGameplay_tut = p.endFirstTimeGameplay_tut = true;
+        return p;
+    }
+
+    private static double Median(Action action)
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            action();
+        }
+        var samples = new double[Samples];
+        for (var i = 0; i < Samples; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            action();
+            samples[i] = clock.Elapsed.TotalMicroseconds;
+        }
+        Array.Sort(samples);
+        return samples[Samples / 2];
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Reflection;
+using CobbleRush.Game.Data;
+using CobbleRush.Game.Tests.Support;
+
+namespace CobbleRush.Game.Tests.Data;
+
+public class SaveKillTests : GameTestBase
+{
+    private static string HammerPath => typeof(SaveKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "SaveHammerPath").Value!;
+
+    [Fact]
+    public void APlayerSaveKilledAtRandomMomentsReadsBackAsAWholeRecord()
+    {
+        Assert.True(File.Exists(HammerPath), "the hammer tool is built with the tests: " + HammerPath);
+        var start = PlayerInformation.CreateNewPlayer();
+        start.Speed2xNum = 7;
+        SaveFiles.Write(SaveFiles.PlayerInfo, start);
+        var random = new Random(7031);
+        var last = start.gameLevel;
+        var advanced = 0;
+        for (var kill = 0; kill < 200; kill++)
+        {
+            using (var hammer = Process.Start(new ProcessStartInfo("dotnet", [HammerPath, "--game", DataDirectory]) { RedirectStandardOutput = true, UseShellExecute = false })!)
+            {
+                Assert.Equal("ready", hammer.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(2, 40));
+                hammer.Kill();
+                hammer.WaitForExit();
+            }
+
+            Assert.True(SaveFiles.TryRead<PlayerInformation>(SaveFiles.PlayerInfo, out var read), $"kill {kill}: unreadable");
+            // The whole record is the one the hammer wrote for that counter: no member of an older or newer write.
+            var expected = PlayerInformation.CreateNewPlayer();
+            expected.Speed2xNum = 7;
+            if (read.gameLevel != start.gameLevel)
+            {
+                Stamp(expected, read.gameLevel);
+            }
+            Assert.Equal(SaveFixtureTests.Json(expected), SaveFixtureTests.Json(read));
+            Assert.True(read.gameLevel >= last, $"kill {kill}: went back from {last} to {read.gameLevel}");
+            advanced += read.gameLevel > last ? 1 : 0;
+            last = read.gameLevel;
+        }
+        Assert.True(advanced > 100, $"the hammer wrote between only {advanced} of 200 kills");
+        Assert.False(File.Exists(SaveFiles.PathOf(SaveFiles.PlayerInfo) + ".corrupt"));
+    }
+
+    private static void Stamp(PlayerInformation record, int counter)
+    {
+        record.gameLevel = counter;
+        record.currency[0].value = counter;
+        record.lastSpin = new string('x', counter % 97);
+    }
+}
