@@ -24,6 +24,7 @@ public static class GameStatics
         Data.CharacterManager.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
+        Services.Audio.AudioManager.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.
