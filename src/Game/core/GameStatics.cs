@@ -25,6 +25,7 @@ public static class GameStatics
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
         Services.Audio.AudioManager.ResetStatics();
+        World.PeopleSpawner.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.
