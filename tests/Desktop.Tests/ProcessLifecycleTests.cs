@@ -39,7 +39,7 @@ public sealed class ProcessLifecycleTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {errors}");
         Assert.Contains("stopped after 120 frames", output);
         var log = File.ReadAllText(Path.Combine(_dataDir, "log.txt"));
-        Assert.Contains("starting scene 'Demo' headless", log);
+        Assert.Contains("starting scene 'Boot' headless", log);
         Assert.Contains("stopped after 120 frames", log);
     }
 
@@ -48,7 +48,7 @@ public sealed class ProcessLifecycleTests : IDisposable
     {
         var (code, _, errors) = GameProcess.Run(GameProcess.StartInfo(new[] { "--headless", "--scene", "Nowhere", "--data-dir", _dataDir }));
         Assert.Equal(2, code);
-        Assert.Contains("known scenes: Demo", errors);
+        Assert.Contains("Demo", errors);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_folder, "shots", "demo.png");
         var info = GameProcess.StartInfo(
-            new[] { "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data") },
+            new[] { "--scene", "Demo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data") },
             underXvfb: WindowFactAttribute.UseXvfb);
         var (code, output, errors) = GameProcess.Run(info);
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");

@@ -72,7 +72,7 @@ public static class DesktopHost
 
     private static void Load(string scene, bool headless)
     {
-        SceneManager.LoadSceneImmediate(scene);
+        SceneCatalog.Open(scene);
         foreach (var service in Services)
         {
             service.Start(headless);

@@ -1,5 +1,7 @@
+using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Game.Content.Scenes;
+using CobbleRush.Game.Data;
 
 namespace CobbleRush.Game.Content;
 
@@ -7,11 +9,13 @@ namespace CobbleRush.Game.Content;
 public static class SceneCatalog
 {
     /// <summary>The scene opened when the command line names none.</summary>
-    public const string FirstScene = DemoStreetScene.Name;
+    public const string FirstScene = BootScene.Name;
 
     private static readonly (string Name, Action<Scene> Build)[] _scenes =
     {
+        (BootScene.Name, BootScene.Build),
         (DemoStreetScene.Name, DemoStreetScene.Build),
+        (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();
@@ -24,5 +28,23 @@ public static class SceneCatalog
         {
             SceneManager.Register(name, build);
         }
+        BootScene.Register();
+    }
+
+    /// <summary>
+    /// Opens a scene the way the game would reach it: the boot scene's surviving managers first
+    /// (loading the player without routing anywhere), then the named scene.
+    /// </summary>
+    public static void Open(string name)
+    {
+        if (name == BootScene.Name)
+        {
+            SceneManager.LoadSceneImmediate(name);
+            return;
+        }
+        DataManager.RouteOnStart = false;
+        SceneManager.LoadSceneImmediate(BootScene.Name);
+        GameLoop.Step(1);
+        SceneManager.LoadSceneImmediate(name);
     }
 }

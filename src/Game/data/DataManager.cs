@@ -41,6 +41,9 @@ public partial class DataManager : Component
 
     public static DataManager? Instance { get; private set; }
 
+    /// <summary>False when a tool opens a chosen scene itself: start-up then loads the player but does not route.</summary>
+    public static bool RouteOnStart { get; set; } = true;
+
     public bool isOpenFurtunWheel { get; set; }
 
     public bool isNewOpen { get; set; }
@@ -72,6 +75,10 @@ public partial class DataManager : Component
         Debug.Log(Application.persistentDataPath);
         DontDestroyOnLoad(gameObject);
         LoadSavedState();
+        if (!RouteOnStart)
+        {
+            return;
+        }
         if (playerInformation.endFirstTimeGameplay_tut)
         {
             StartCoroutine(GoToMainMenu());
@@ -155,5 +162,9 @@ public partial class DataManager : Component
         SceneManager.LoadScene(Constant.TutScene);
     }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        RouteOnStart = true;
+    }
 }

@@ -20,7 +20,7 @@ public static class WidgetGalleryScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var canvas = new GameObject("GalleryCanvas").AddComponent<Canvas>();
         var root = canvas.transform;
