@@ -28,6 +28,7 @@ public static class GameStatics
         Services.Ads.AdManager.ResetStatics();
         Services.Ads.AdLaunchOptions.Reset();
         Services.Audio.AudioManager.ResetStatics();
+        World.PeopleSpawner.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.
