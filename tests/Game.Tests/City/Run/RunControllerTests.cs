@@ -44,10 +44,10 @@ public class RunControllerTests : RunFixture
 
         Raise(Constant.Status.start);
         GameLoop.StepSeconds(10f);
-        Time.timeScale = 0f;
+        Engine.Core.Time.timeScale = 0f;
         GameLoop.StepSeconds(30f);
         Assert.InRange(game.TimeInGame, 29.9f, 30.1f);
-        Time.timeScale = 1f;
+        Engine.Core.Time.timeScale = 1f;
 
         GameLoop.StepSeconds(31f);
         Assert.Equal(Constant.Status.end, game.statusInGame);
