@@ -2,6 +2,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services.Analytics;
 using CobbleRush.Game.Tests.Core;
 
 namespace CobbleRush.Game.Tests.City.Run;
@@ -19,7 +20,7 @@ public class RunControllerTests : RunFixture
     public void RunLengthGrowsTwoSecondsPerTimeLevelAndAnnouncesNotReady(int timeLevel, float seconds)
     {
         StartManagers(time: timeLevel);
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var game = StartRunController();
         var listener = new GameObject("Listener").AddComponent<StatusListener>();
         GameLoop.Step(1);
@@ -35,7 +36,7 @@ public class RunControllerTests : RunFixture
     public void TimerCountsScaledTimeEndsOnceAndRunsAgainAfterResume()
     {
         StartManagers();
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var game = StartRunController();
         SpawnPlayer();
         var listener = new GameObject("Listener").AddComponent<StatusListener>();
@@ -67,7 +68,7 @@ public class RunControllerTests : RunFixture
     public void StartRestartsTheTimerFromFullAndReportsTheRun()
     {
         StartManagers();
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var game = StartRunController();
         SpawnPlayer();
         game.TimeInGame = 3f;
@@ -75,18 +76,20 @@ public class RunControllerTests : RunFixture
         Raise(Constant.Status.start);
 
         Assert.Equal(40f, game.TimeInGame);
-        Assert.Contains(Sdk.Events, e => e.Parts.Contains("Level_0"));
+        var run = Assert.Single(Sdk.OfKind(AnalyticsEventKind.Progression));
+        Assert.Equal(new[] { "Level_1", Data.GetSelectedCharacter().ToString() }, run.Parts);
     }
 
     [Fact]
     public void ItemsUnlockOnlyAboveTheirThresholdInListOrderAndOnce()
     {
         StartManagers();
-        RegisterLevel(0, 1000, (ItemA, 100), (ItemB, 150), (ItemC, 150));
+        RegisterLevel(1, 1000, (ItemA, 100), (ItemB, 150), (ItemC, 150));
         StartRunController();
         var player = SpawnPlayer();
         var atm = new GameObject("Atm").AddComponent<Atm>();
         GameLoop.Step(1);
+        Raise(Constant.Status.start);
 
         void DepositUpTo(int levelMoney)
         {
@@ -136,7 +139,7 @@ public class RunControllerTests : RunFixture
         StartManagers();
         var layouts = Enumerable.Range(0, 3).Select(i => new PositionDefine { SpawnPosPlayer = new(i, 0, 0) }).ToArray();
         RegisterGeneral(layouts);
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var seen = new HashSet<PositionDefine>();
         for (var i = 0; i < 40; i++)
         {
