@@ -41,6 +41,9 @@ internal sealed class GridSearch
             _generation = 1;
         }
         var w = _grid.width;
+        var depth = _grid.depth;
+        var open = _grid._cells;
+        bool Open(int x, int z) => (uint)x < (uint)w && (uint)z < (uint)depth && NavGrid.Accepts(open[z * w + x], areaMask);
         var gx = goal % w;
         var gz = goal / w;
         _open.Clear();
@@ -74,11 +77,11 @@ internal sealed class GridSearch
             {
                 var nx = cx + dx;
                 var nz = cz + dz;
-                if (!_grid.IsWalkable(nx, nz, areaMask))
+                if (!Open(nx, nz))
                 {
                     continue;
                 }
-                if (dx != 0 && dz != 0 && (!_grid.IsWalkable(cx + dx, cz, areaMask) || !_grid.IsWalkable(cx, cz + dz, areaMask)))
+                if (dx != 0 && dz != 0 && (!Open(cx + dx, cz) || !Open(cx, cz + dz)))
                 {
                     continue;
                 }

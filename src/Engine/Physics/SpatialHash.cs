@@ -11,16 +11,15 @@ internal sealed class SpatialHash
     private const int MaxCellsPerShape = 256;
 
     private int[] _bucketStart = new int[2];
-    private int[] _entryShape = Array.Empty<int>();
-    private int[] _entryCellX = Array.Empty<int>();
-    private int[] _entryCellZ = Array.Empty<int>();
+    private Entry[] _entries = Array.Empty<Entry>();
+    private Entry[] _unsorted = Array.Empty<Entry>();
     private int[] _minX = Array.Empty<int>();
     private int[] _minZ = Array.Empty<int>();
     private int[] _maxX = Array.Empty<int>();
     private int[] _maxZ = Array.Empty<int>();
     private readonly List<int> _large = new();
 
-    /// <summary>Calls <paramref name="pair"/> (i &lt; j not guaranteed) for each pair whose boxes overlap within <paramref name="margin"/>.</summary>
+    /// <summary>Fills <paramref name="pairs"/> with each pair of shapes whose boxes overlap within <paramref name="margin"/>, once, in no set order.</summary>
     public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs)
     {
         pairs.Clear();
@@ -46,54 +45,60 @@ internal sealed class SpatialHash
             entries += (int)cells;
         }
         var size = 2;
-        while (size < entries * 2)
+        while (size < entries)
         {
             size <<= 1;
         }
         EnsureEntries(entries, size);
         var mask = size - 1;
-        Array.Clear(_bucketStart, 0, size + 1);
-        ForEachCell(count, (x, z, _) => _bucketStart[Hash(x, z, mask) + 1]++);
-        for (var b = 0; b < size; b++)
+        Array.Clear(_bucketStart, 0, size);
+        var n = 0;
+        for (var i = 0; i < count; i++)
         {
-            _bucketStart[b + 1] += _bucketStart[b];
-        }
-        ForEachCell(count, (x, z, i) =>
-        {
-            var slot = _bucketStart[Hash(x, z, mask)]++;
-            _entryShape[slot] = i;
-            _entryCellX[slot] = x;
-            _entryCellZ[slot] = z;
-        });
-        // The fill pass moved each start to the next bucket's start; walk buckets from the end back.
-        for (var b = size; b > 0; b--)
-        {
-            _bucketStart[b] = _bucketStart[b - 1];
-        }
-        _bucketStart[0] = 0;
-        for (var b = 0; b < size; b++)
-        {
-            var end = _bucketStart[b + 1];
-            for (var p = _bucketStart[b]; p < end; p++)
+            if (_minX[i] == int.MinValue)
             {
-                var i = _entryShape[p];
-                var cx = _entryCellX[p];
-                var cz = _entryCellZ[p];
-                for (var q = p + 1; q < end; q++)
+                continue;
+            }
+            ref readonly var s = ref shapes[i];
+            for (var z = _minZ[i]; z <= _maxZ[i]; z++)
+            {
+                for (var x = _minX[i]; x <= _maxX[i]; x++)
                 {
-                    if (_entryCellX[q] != cx || _entryCellZ[q] != cz)
-                    {
-                        continue;
-                    }
-                    var j = _entryShape[q];
-                    if (Math.Max(_minX[i], _minX[j]) != cx || Math.Max(_minZ[i], _minZ[j]) != cz)
-                    {
-                        continue;
-                    }
-                    if (shapes[i].BoundsOverlap(shapes[j], margin))
-                    {
-                        pairs.Add((i, j));
-                    }
+                    var bucket = Hash(x, z, mask);
+                    _unsorted[n++] = new Entry(i, x, z, bucket, s.Min.X - half, s.Min.Z - half, s.Max.X + half, s.Max.Z + half);
+                    _bucketStart[bucket]++;
+                }
+            }
+        }
+        // Counting sort by bucket: each bucket's entries end up side by side.
+        var start = 0;
+        for (var b = 0; b < size; b++)
+        {
+            var c = _bucketStart[b];
+            _bucketStart[b] = start;
+            start += c;
+        }
+        for (var t = 0; t < n; t++)
+        {
+            _entries[_bucketStart[_unsorted[t].Bucket]++] = _unsorted[t];
+        }
+        for (var p = 0; p < n - 1; p++)
+        {
+            ref readonly var e = ref _entries[p];
+            for (var q = p + 1; q < n && _entries[q].Bucket == e.Bucket; q++)
+            {
+                ref readonly var other = ref _entries[q];
+                // Same bucket may mean another cell; a pair counts only in the first cell both boxes share.
+                if (other.CellX != e.CellX || other.CellZ != e.CellZ ||
+                    e.MinX > other.MaxX || other.MinX > e.MaxX || e.MinZ > other.MaxZ || other.MinZ > e.MaxZ)
+                {
+                    continue;
+                }
+                var firstX = (int)MathF.Floor(MathF.Max(e.MinX, other.MinX) * inv);
+                var firstZ = (int)MathF.Floor(MathF.Max(e.MinZ, other.MinZ) * inv);
+                if (firstX == e.CellX && firstZ == e.CellZ && shapes[e.Shape].BoundsOverlap(shapes[other.Shape], margin))
+                {
+                    pairs.Add((e.Shape, other.Shape));
                 }
             }
         }
@@ -114,25 +119,15 @@ internal sealed class SpatialHash
         }
     }
 
-    private void ForEachCell(int count, Action<int, int, int> visit)
+    private static int Hash(int x, int z, int mask)
     {
-        for (var i = 0; i < count; i++)
-        {
-            if (_minX[i] == int.MinValue)
-            {
-                continue;
-            }
-            for (var x = _minX[i]; x <= _maxX[i]; x++)
-            {
-                for (var z = _minZ[i]; z <= _maxZ[i]; z++)
-                {
-                    visit(x, z, i);
-                }
-            }
-        }
+        // Mixed so that neighbouring cells spread over the whole table.
+        var h = (uint)x * 0x9E3779B1u ^ (uint)z * 0x85EBCA77u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        return (int)(h & (uint)mask);
     }
-
-    private static int Hash(int x, int z, int mask) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)mask);
 
     private void EnsureShapes(int count)
     {
@@ -149,16 +144,17 @@ internal sealed class SpatialHash
 
     private void EnsureEntries(int entries, int size)
     {
-        if (_bucketStart.Length < size + 1)
+        if (_bucketStart.Length < size)
         {
-            _bucketStart = new int[size + 1];
+            _bucketStart = new int[size];
         }
-        if (_entryShape.Length < entries)
+        if (_entries.Length < entries)
         {
-            var n = Math.Max(entries, _entryShape.Length * 2);
-            _entryShape = new int[n];
-            _entryCellX = new int[n];
-            _entryCellZ = new int[n];
+            _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
+            _unsorted = new Entry[_entries.Length];
         }
     }
+
+    /// <summary>A shape filed in one cell, carrying what the pair test needs so that a bucket is read in one sweep.</summary>
+    private readonly record struct Entry(int Shape, int CellX, int CellZ, int Bucket, float MinX, float MinZ, float MaxX, float MaxZ);
 }

@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Audio;
+using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Storage;
 
@@ -38,6 +39,9 @@ public partial class AudioManager
     public AudioClip? robbedMysterious { get; private set; }
     public AudioClip? AngryPolice { get; private set; }
     public AudioClip? crewStruggle { get; private set; }
+
+    /// <summary>One clip of a pair, index 0 or 1 at random (null when that slot is empty).</summary>
+    public static AudioClip? PickOne(AudioClip?[] pair) => pair.Length == 0 ? null : pair[GameRandom.Range(0, pair.Length)];
 
     private void LoadClips()
     {
