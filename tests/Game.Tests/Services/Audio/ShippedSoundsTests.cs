@@ -2,6 +2,7 @@ using CobbleRush.Engine.Audio;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
+using CobbleRush.Game.Content.Scenes;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Services.Audio;
 using CobbleRush.Game.Tests.Support;
@@ -17,12 +18,20 @@ public sealed class ShippedSoundsTests : GameTestBase
         var manager = AudioManager.AddTo(new GameObject("Managers"));
         GameLoop.Step();
 
-        var slots = typeof(AudioManager).GetProperties()
-            .Where(p => p.PropertyType == typeof(AudioClip) || p.PropertyType == typeof(AudioClip[]))
-            .SelectMany(p => p.GetValue(manager) is AudioClip[] pair ? pair.Select((c, i) => (p.Name + i, c)) : new[] { (p.Name, p.GetValue(manager) as AudioClip) })
-            .ToList();
+        var slots = new List<(string Name, AudioClip? Clip)>();
+        foreach (var p in typeof(AudioManager).GetProperties())
+        {
+            if (p.PropertyType == typeof(AudioClip))
+            {
+                slots.Add((p.Name, (AudioClip?)p.GetValue(manager)));
+            }
+            else if (p.GetValue(manager) is AudioClip?[] pair)
+            {
+                slots.AddRange(pair.Select((c, i) => (p.Name + i, c)));
+            }
+        }
         Assert.Equal(35, slots.Count);
-        Assert.Empty(slots.Where(s => s.Item2 is null).Select(s => s.Item1));
+        Assert.Empty(slots.Where(s => s.Clip is null).Select(s => s.Name));
         Assert.False(Debug.HasLogged(LogLevel.Warning, "Audio/"));
 
         var music = new[]
@@ -39,5 +48,19 @@ public sealed class ShippedSoundsTests : GameTestBase
         GameLoop.Step(600);
         Assert.True(manager.mainMenuMusicAudioSource!.isPlaying);
         Assert.False(manager.PeopleAudioSource.isPlaying);
+    }
+
+    [Fact]
+    public void On_the_boot_managers_the_service_survives_and_a_new_player_hears_the_run_music()
+    {
+        BootScene.Register();
+        SceneManager.LoadSceneImmediate(BootScene.Name);
+
+        GameLoop.StepSeconds(4f);
+
+        Assert.Equal(Constant.TutScene, SceneManager.GetActiveScene().name);
+        var manager = AudioManager.Instance!;
+        Assert.True(manager.gamePlayMusicAudioSource!.isPlaying);
+        Assert.False(manager.mainMenuMusicAudioSource!.isPlaying);
     }
 }
