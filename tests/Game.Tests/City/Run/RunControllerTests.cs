@@ -117,9 +117,10 @@ public class RunControllerTests : RunFixture
     public void LevelsPastTheLastAssetReuseItWithTheLevelSetAndTheTargetGrown()
     {
         StartManagers();
-        Data.playerInformation.gameLevel = 4;
-        RegisterLevel(1, 1000);
-        var last = RegisterLevel(2, 2000, (ItemA, 100));
+        // Far above the shipped levels, so only these two count.
+        Data.playerInformation.gameLevel = 904;
+        RegisterLevel(901, 1000);
+        var last = RegisterLevel(902, 2000, (ItemA, 100));
         var raised = new List<LevelSettings>();
         GameManager.EndedLevel += raised.Add;
 
@@ -127,10 +128,21 @@ public class RunControllerTests : RunFixture
 
         var settings = Assert.Single(raised);
         Assert.Same(settings, game.LevelSetting);
-        Assert.Equal(4, settings.level);
+        Assert.Equal(904, settings.level);
         Assert.Equal(2000f * 1.25f * 1.25f, settings.mapMoney, 3);
         Assert.Equal(ItemA, Assert.Single(settings.itemUnlockModels).itemDataID);
-        Assert.Equal((2, 2000f), (last.level, last.mapMoney));
+        Assert.Equal((902, 2000f), (last.level, last.mapMoney));
+    }
+
+    [Fact]
+    public void ShippedLevelSettingsLoadIntoTheRecord()
+    {
+        var shipped = Engine.Storage.Resources.Load<LevelSettings>(LevelSettings.PathFor(1));
+
+        Assert.NotNull(shipped);
+        Assert.Equal(1, shipped.level);
+        Assert.True(shipped.mapMoney > 0f);
+        Assert.All(shipped.itemUnlockModels, m => Assert.False(string.IsNullOrEmpty(m.itemDataID)));
     }
 
     [Fact]
