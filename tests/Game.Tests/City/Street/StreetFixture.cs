@@ -7,7 +7,6 @@ using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
-using CobbleRush.Game.Core;
 using CobbleRush.Game.World;
 using static CobbleRush.Game.Core.Constant;
 
