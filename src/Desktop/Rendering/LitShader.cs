@@ -9,20 +9,31 @@ namespace CobbleRush.Desktop.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // Every object arrives as an instance: its model matrix, colour and glow are vertex attributes
+    // (see InstanceLayout). The normal goes through the cofactor of the model matrix, which points the
+    // same way as the inverse transpose and costs three cross products.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 10) in mat4 instanceModel;
+        layout(location = 14) in vec4 instanceColor;
+        layout(location = 15) in vec4 instanceSurface;
+        uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out float fragEmission;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceModel);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragPosition = world.xyz;
+            fragNormal = normalize(cofactor * vertexNormal);
+            fragColor = instanceColor;
+            fragEmission = instanceSurface.x;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -30,7 +41,8 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColor;
+        flat in float fragEmission;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
@@ -38,7 +50,6 @@ public sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float emission;
         out vec4 finalColor;
         void main()
         {
@@ -50,12 +61,12 @@ public sealed class LitShader : IDisposable
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.12 * step(0.0, facing);
-            vec3 base = colDiffuse.rgb;
+            vec3 base = fragColor.rgb;
             vec3 lit = base * (ambient * 0.68 + lightColor * diffuse * 0.72) + lightColor * highlight;
-            lit = mix(lit, base * 1.1, clamp(emission, 0.0, 1.0));
+            lit = mix(lit, base * 1.1, clamp(fragEmission, 0.0, 1.0));
             float distance = length(viewPosition - fragPosition) * fogDensity;
             float haze = clamp(1.0 - exp(-distance * distance), 0.0, 0.8);
-            finalColor = vec4(mix(lit, fogColor, haze), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, haze), fragColor.a);
         }
         """;
 
@@ -66,7 +77,7 @@ public sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogDensity;
-    private readonly int _emission;
+    private readonly int _viewProjection;
 
     public LitShader()
     {
@@ -78,13 +89,13 @@ public sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
     }
 
     public Shader Shader { get; }
 
     /// <summary>True when the driver compiled our program (raylib falls back to its own shader otherwise).</summary>
-    public bool IsReady => Raylib.IsShaderValid(Shader) && _lightDirection >= 0;
+    public bool IsReady => Raylib.IsShaderValid(Shader) && _lightDirection >= 0 && _viewProjection >= 0;
 
     /// <summary>Per-frame values; directions and positions are in raylib's (mirrored) world.</summary>
     public void SetFrame(in FrameLighting lighting)
@@ -98,7 +109,14 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
     }
 
-    public void SetEmission(float emission) => Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+    /// <summary>Makes the program current with raylib's view and projection of the 3D pass (call inside it).</summary>
+    public void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+    }
+
+    public static void End() => Rlgl.DisableShader();
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

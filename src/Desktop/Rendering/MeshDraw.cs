@@ -1,11 +1,10 @@
 using System.Numerics;
-using CobbleRush.Engine.Rendering;
 using Raylib_cs;
 
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>One mesh to draw this frame, with what the sort orders need.</summary>
-public readonly record struct MeshDraw(PrimitiveType Mesh, Color Color, float Emission, Matrix4x4 World, float DistanceSquared)
+public readonly record struct MeshDraw(MeshShape Mesh, Color Color, float Emission, Matrix4x4 World, float DistanceSquared)
 {
     /// <summary>Same mesh, then same colour and glow, next to each other: fewer state changes.</summary>
     public static readonly Comparison<MeshDraw> ByBatch = static (a, b) =>

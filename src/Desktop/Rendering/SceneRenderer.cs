@@ -11,7 +11,8 @@ namespace CobbleRush.Desktop.Rendering;
 /// <summary>
 /// Draws the loaded scenes from the main camera: visible mesh renderers outside the view skipped,
 /// opaque ones grouped by mesh and colour, transparent ones back to front without writing depth,
-/// then particles, then world-space labels. Animated bodies are posed on the way. It only reads the scene.
+/// then particles, then world-space labels. Each run of the same mesh is one instanced draw call.
+/// Animated bodies are posed on the way. It only reads the scene.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly WorldTextRenderer _labels;
     private readonly List<MeshDraw> _opaque = new();
     private readonly List<MeshDraw> _transparent = new();
+    private readonly InstanceBuffer _instances = new();
     private Raylib_cs.Material _material;
 
     public SceneRenderer(FontSet fonts)
@@ -62,12 +64,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
         _opaque.Sort(MeshDraw.ByBatch);
-        DrawAll(_opaque);
-        if (_transparent.Count > 0)
+        _transparent.Sort(MeshDraw.BackToFront);
+        if (_shader.IsReady)
         {
-            _transparent.Sort(MeshDraw.BackToFront);
+            DrawInstanced();
+        }
+        else
+        {
+            DrawEach(_opaque);
             Rlgl.DisableDepthMask();
-            DrawAll(_transparent);
+            DrawEach(_transparent);
             Rlgl.EnableDepthMask();
         }
         _particles.Draw(camera);
@@ -98,6 +104,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _instances.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -123,22 +130,53 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var surface = renderer.material;
-            var draw = new MeshDraw(renderer.mesh, ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre));
+            var draw = new MeshDraw(PrimitiveMeshes.ShapeOf(renderer.mesh, world), ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre));
             (surface.isTransparent ? _transparent : _opaque).Add(draw);
         }
         CulledLastFrame = culled;
     }
 
-    private void DrawAll(List<MeshDraw> draws)
+    private void DrawInstanced()
     {
-        var emission = float.NaN;
+        _instances.Clear();
+        Pack(_opaque);
+        Pack(_transparent);
+        _instances.Upload();
+        _shader.Begin();
+        DrawRuns(_opaque, 0);
+        Rlgl.DisableDepthMask();
+        DrawRuns(_transparent, _opaque.Count);
+        Rlgl.EnableDepthMask();
+        LitShader.End();
+    }
+
+    private void Pack(List<MeshDraw> draws)
+    {
         foreach (var draw in draws)
         {
-            if (draw.Emission != emission)
+            InstanceLayout.Pack(in draw, _meshes.Fit(draw.Mesh), _instances.Next());
+        }
+    }
+
+    /// <summary>One instanced call per run of the same mesh, in the list's order (which the sorts chose).</summary>
+    private void DrawRuns(List<MeshDraw> draws, int firstInstance)
+    {
+        var start = 0;
+        for (var i = 1; i <= draws.Count; i++)
+        {
+            if (i == draws.Count || draws[i].Mesh != draws[start].Mesh)
             {
-                emission = draw.Emission;
-                _shader.SetEmission(emission);
+                _instances.Draw(_meshes.Mesh(draws[start].Mesh), firstInstance + start, i - start);
+                start = i;
             }
+        }
+    }
+
+    /// <summary>Without our shader: one plain draw per object with raylib's own.</summary>
+    private void DrawEach(List<MeshDraw> draws)
+    {
+        foreach (var draw in draws)
+        {
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
             Raylib.DrawMesh(_meshes.Mesh(draw.Mesh), _material, Handedness.ModelMatrix(draw.World, _meshes.Fit(draw.Mesh)));
         }

@@ -1,0 +1,19 @@
+namespace CobbleRush.Desktop.Rendering;
+
+/// <summary>
+/// The meshes the renderer uploads: one per primitive (same order as
+/// <see cref="CobbleRush.Engine.Rendering.PrimitiveType"/>) plus cheaper stand-ins that look the same
+/// where they are used.
+/// </summary>
+public enum MeshShape
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+    Quad,
+
+    /// <summary>Only the two end caps of the cylinder: a cylinder squashed flat (a blob shadow, a puddle) shows nothing else.</summary>
+    Disc,
+}
