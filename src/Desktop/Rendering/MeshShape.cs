@@ -16,4 +16,12 @@ public enum MeshShape
 
     /// <summary>Only the two end caps of the cylinder: a cylinder squashed flat (a blob shadow, a puddle) shows nothing else.</summary>
     Disc,
+
+    /// <summary>Coarser spheres, capsules and cylinders for objects a few pixels across (see <see cref="MeshDetail"/>).</summary>
+    SphereMedium,
+    SphereLow,
+    CapsuleMedium,
+    CapsuleLow,
+    CylinderMedium,
+    CylinderLow,
 }

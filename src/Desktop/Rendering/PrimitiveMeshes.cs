@@ -10,9 +10,6 @@ namespace CobbleRush.Desktop.Rendering;
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    /// <summary>A cylinder whose height is below this share of its width is drawn as its two caps.</summary>
-    public const float FlatRatio = 0.02f;
-
     private readonly Mesh[] _meshes;
     private readonly Matrix4x4[] _fits;
 
@@ -22,12 +19,26 @@ public sealed class PrimitiveMeshes : IDisposable
         _meshes = new Mesh[count];
         _fits = new Matrix4x4[count];
         Add(MeshShape.Cube, Welded(Raylib.GenMeshCube(1f, 1f, 1f)), Matrix4x4.Identity);
-        Add(MeshShape.Sphere, Welded(Raylib.GenMeshSphere(0.5f, 16, 24)), Matrix4x4.Identity);
+        // Rings follow the sides so every level keeps the same proportions (see MeshDetail).
+        foreach (var (shape, sides) in MeshDetail.Sphere)
+        {
+            Add(shape, Welded(Raylib.GenMeshSphere(0.5f, sides * 2 / 3, sides)), Matrix4x4.Identity);
+        }
+        foreach (var (shape, sides) in MeshDetail.Capsule)
+        {
+            Add(shape, CapsuleMesh.Generate(sides, Math.Max(2, sides * 2 / 5)), Matrix4x4.Identity);
+        }
         // Raylib's cylinder stands on the origin; the game's is centred on it.
-        var cylinder = Welded(Raylib.GenMeshCylinder(0.5f, 2f, 24));
-        Add(MeshShape.Cylinder, cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f));
-        Add(MeshShape.Disc, MeshWelder.Caps(cylinder), Matrix4x4.CreateTranslation(0f, -1f, 0f));
-        Add(MeshShape.Capsule, CapsuleMesh.Generate(), Matrix4x4.Identity);
+        var standing = Matrix4x4.CreateTranslation(0f, -1f, 0f);
+        foreach (var (shape, sides) in MeshDetail.Cylinder)
+        {
+            var cylinder = Welded(Raylib.GenMeshCylinder(0.5f, 2f, sides));
+            Add(shape, cylinder, standing);
+            if (shape == MeshShape.Cylinder)
+            {
+                Add(MeshShape.Disc, MeshWelder.Caps(cylinder), standing);
+            }
+        }
         Add(MeshShape.Plane, Welded(Raylib.GenMeshPlane(10f, 10f, 1, 1)), Matrix4x4.Identity);
         // The game's quad faces -Z; after the Z mirror that is raylib's +Z, so stand the plane up towards it.
         Add(MeshShape.Quad, Welded(Raylib.GenMeshPlane(1f, 1f, 1, 1)), Matrix4x4.CreateRotationX(MathF.PI / 2f));
@@ -36,19 +47,6 @@ public sealed class PrimitiveMeshes : IDisposable
     public Mesh Mesh(MeshShape shape) => _meshes[(int)shape];
 
     public Matrix4x4 Fit(MeshShape shape) => _fits[(int)shape];
-
-    /// <summary>The mesh that draws <paramref name="type"/> at <paramref name="world"/>.</summary>
-    public static MeshShape ShapeOf(PrimitiveType type, in Matrix4x4 world)
-    {
-        if (type != PrimitiveType.Cylinder)
-        {
-            return (MeshShape)type;
-        }
-        // Unit cylinder: 2 high, 1 wide; the rows of the matrix are its axes in the world.
-        var height = 2f * new Vector3(world.M21, world.M22, world.M23).Length();
-        var width = MathF.Min(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
-        return height < width * FlatRatio ? MeshShape.Disc : MeshShape.Cylinder;
-    }
 
     public void Dispose()
     {

@@ -116,6 +116,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = ViewFrustum.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
         var eye = camera.transform.position;
         var culled = 0;
+        var screenHeight = (float)Raylib.GetScreenHeight();
         foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
         {
             if (!renderer.isVisible)
@@ -124,13 +125,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var world = _bodies.WorldOf(renderer.transform);
             var (centre, radius) = ViewFrustum.Bounds(renderer.mesh, world);
-            if (!frustum.Intersects(centre, radius))
+            if (!frustum.Intersects(centre, radius, out var depth))
             {
                 culled++;
                 continue;
             }
             var surface = renderer.material;
-            var draw = new MeshDraw(PrimitiveMeshes.ShapeOf(renderer.mesh, world), ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre));
+            var shape = MeshDetail.Choose(renderer.mesh, world, MeshDetail.PixelsPerUnit(screenHeight, camera.fieldOfView, depth));
+            var draw = new MeshDraw(shape, ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre));
             (surface.isTransparent ? _transparent : _opaque).Add(draw);
         }
         CulledLastFrame = culled;

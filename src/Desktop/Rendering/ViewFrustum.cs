@@ -50,9 +50,13 @@ public readonly struct ViewFrustum
         return (world.Translation, UnitRadius(type) * scale);
     }
 
-    public bool Intersects(Vector3 centre, float radius)
+    public bool Intersects(Vector3 centre, float radius) => Intersects(centre, radius, out _);
+
+    /// <summary>Like <see cref="Intersects(Vector3, float)"/>, also telling how far ahead of the camera the centre is.</summary>
+    public bool Intersects(Vector3 centre, float radius, out float depth)
     {
         var p = Vector3.Transform(centre, _toView);
+        depth = p.Z;
         if (p.Z + radius < _near || p.Z - radius > _far)
         {
             return false;
