@@ -94,6 +94,11 @@ public sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>Where the program reads each vertex's position and normal.</summary>
+    public unsafe int PositionLocation => Shader.Locs[(int)ShaderLocationIndex.VertexPosition];
+
+    public unsafe int NormalLocation => Shader.Locs[(int)ShaderLocationIndex.VertexNormal];
+
     /// <summary>True when the driver compiled our program (raylib falls back to its own shader otherwise).</summary>
     public bool IsReady => Raylib.IsShaderValid(Shader) && _lightDirection >= 0 && _viewProjection >= 0;
 

@@ -10,13 +10,18 @@ namespace CobbleRush.Desktop.Rendering;
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
+    /// <summary>Meshes with at most this many corners are merged on the CPU rather than instanced.</summary>
+    public const int MergeLimit = 200;
+
     private readonly Mesh[] _meshes;
+    private readonly WeldedMesh[] _geometry;
     private readonly Matrix4x4[] _fits;
 
     public PrimitiveMeshes()
     {
         var count = Enum.GetValues<MeshShape>().Length;
         _meshes = new Mesh[count];
+        _geometry = new WeldedMesh[count];
         _fits = new Matrix4x4[count];
         Add(MeshShape.Cube, Welded(Raylib.GenMeshCube(1f, 1f, 1f)), Matrix4x4.Identity);
         // Rings follow the sides so every level keeps the same proportions (see MeshDetail).
@@ -26,7 +31,7 @@ public sealed class PrimitiveMeshes : IDisposable
         }
         foreach (var (shape, sides) in MeshDetail.Capsule)
         {
-            Add(shape, CapsuleMesh.Generate(sides, Math.Max(2, sides * 2 / 5)), Matrix4x4.Identity);
+            Add(shape, Welded(CapsuleMesh.Generate(sides, Math.Max(2, sides * 2 / 5))), Matrix4x4.Identity);
         }
         // Raylib's cylinder stands on the origin; the game's is centred on it.
         var standing = Matrix4x4.CreateTranslation(0f, -1f, 0f);
@@ -47,6 +52,12 @@ public sealed class PrimitiveMeshes : IDisposable
     public Mesh Mesh(MeshShape shape) => _meshes[(int)shape];
 
     public Matrix4x4 Fit(MeshShape shape) => _fits[(int)shape];
+
+    /// <summary>The corners and triangles of <paramref name="shape"/>, in raylib's mesh space.</summary>
+    public WeldedMesh Geometry(MeshShape shape) => _geometry[(int)shape];
+
+    /// <summary>Whether <paramref name="shape"/> is cheaper merged with others than drawn as an instance.</summary>
+    public bool Merges(MeshShape shape) => _geometry[(int)shape].VertexCount <= MergeLimit;
 
     public void Dispose()
     {
@@ -70,11 +81,10 @@ public sealed class PrimitiveMeshes : IDisposable
         return welded;
     }
 
-    private void Add(MeshShape shape, WeldedMesh welded, Matrix4x4 fit) => Add(shape, Upload(welded), fit);
-
-    private void Add(MeshShape shape, Mesh mesh, Matrix4x4 fit)
+    private void Add(MeshShape shape, WeldedMesh welded, Matrix4x4 fit)
     {
-        _meshes[(int)shape] = mesh;
+        _meshes[(int)shape] = Upload(welded);
+        _geometry[(int)shape] = welded;
         _fits[(int)shape] = fit;
     }
 

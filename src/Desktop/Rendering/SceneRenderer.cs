@@ -24,6 +24,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshDraw> _opaque = new();
     private readonly List<MeshDraw> _transparent = new();
     private readonly InstanceBuffer _instances = new();
+    private readonly MergedVertices _merged = new();
+    private readonly List<Step> _steps = new();
+    private readonly MergedBuffer? _mergedBuffer;
     private Raylib_cs.Material _material;
 
     public SceneRenderer(FontSet fonts)
@@ -33,6 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_shader.IsReady)
         {
             _material.Shader = _shader.Shader;
+            _mergedBuffer = new MergedBuffer(_shader.PositionLocation, _shader.NormalLocation);
         }
         else
         {
@@ -67,7 +71,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _transparent.Sort(MeshDraw.BackToFront);
         if (_shader.IsReady)
         {
-            DrawInstanced();
+            DrawBatched();
         }
         else
         {
@@ -105,6 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _instances.Dispose();
+        _mergedBuffer?.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -138,40 +143,87 @@ public sealed unsafe class SceneRenderer : IDisposable
         CulledLastFrame = culled;
     }
 
-    private void DrawInstanced()
+    private void DrawBatched()
     {
         _instances.Clear();
-        Pack(_opaque);
-        Pack(_transparent);
+        _merged.Clear();
+        _steps.Clear();
+        Plan(_opaque);
+        var opaqueSteps = _steps.Count;
+        Plan(_transparent);
         _instances.Upload();
+        _mergedBuffer!.Upload(_merged);
         _shader.Begin();
-        DrawRuns(_opaque, 0);
-        Rlgl.DisableDepthMask();
-        DrawRuns(_transparent, _opaque.Count);
+        for (var i = 0; i < _steps.Count; i++)
+        {
+            if (i == opaqueSteps)
+            {
+                Rlgl.DisableDepthMask();
+            }
+            var step = _steps[i];
+            if (step.Merged)
+            {
+                for (var c = step.First; c < step.First + step.Count; c++)
+                {
+                    _mergedBuffer.Draw(_merged.Chunks[c]);
+                }
+            }
+            else
+            {
+                _instances.Draw(_meshes.Mesh(step.Shape), step.First, step.Count);
+            }
+        }
         Rlgl.EnableDepthMask();
         LitShader.End();
     }
 
-    private void Pack(List<MeshDraw> draws)
+    /// <summary>
+    /// Splits a sorted list into steps drawn in its order: stretches of small meshes merged into chunks,
+    /// runs of the same larger mesh instanced.
+    /// </summary>
+    private void Plan(List<MeshDraw> draws)
     {
+        var step = default(Step);
+        var open = false;
         foreach (var draw in draws)
         {
-            InstanceLayout.Pack(in draw, _meshes.Fit(draw.Mesh), _instances.Next());
+            var merges = _meshes.Merges(draw.Mesh);
+            if (open && (merges != step.Merged || (!merges && draw.Mesh != step.Shape)))
+            {
+                Finish(ref step);
+                open = false;
+            }
+            if (!open)
+            {
+                _merged.Close();
+                step = merges ? new Step(true, draw.Mesh, _merged.Chunks.Count, 0) : new Step(false, draw.Mesh, _instances.Count, 0);
+                open = true;
+            }
+            var fit = _meshes.Fit(draw.Mesh);
+            if (merges)
+            {
+                var model = fit * Handedness.Mirror * draw.World * Handedness.Mirror;
+                _merged.Add(_meshes.Geometry(draw.Mesh), model, InstanceLayout.Normalized(draw.Color), draw.Emission);
+            }
+            else
+            {
+                InstanceLayout.Pack(in draw, fit, _instances.Next());
+                step = step with { Count = step.Count + 1 };
+            }
+        }
+        if (open)
+        {
+            Finish(ref step);
         }
     }
 
-    /// <summary>One instanced call per run of the same mesh, in the list's order (which the sorts chose).</summary>
-    private void DrawRuns(List<MeshDraw> draws, int firstInstance)
+    private void Finish(ref Step step)
     {
-        var start = 0;
-        for (var i = 1; i <= draws.Count; i++)
+        if (step.Merged)
         {
-            if (i == draws.Count || draws[i].Mesh != draws[start].Mesh)
-            {
-                _instances.Draw(_meshes.Mesh(draws[start].Mesh), firstInstance + start, i - start);
-                start = i;
-            }
+            step = step with { Count = _merged.Chunks.Count - step.First };
         }
+        _steps.Add(step);
     }
 
     /// <summary>Without our shader: one plain draw per object with raylib's own.</summary>
@@ -183,4 +235,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(_meshes.Mesh(draw.Mesh), _material, Handedness.ModelMatrix(draw.World, _meshes.Fit(draw.Mesh)));
         }
     }
+
+    /// <summary>Merged chunks [First, First + Count) or instances of one mesh from First on.</summary>
+    private readonly record struct Step(bool Merged, MeshShape Shape, int First, int Count);
 }

@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace CobbleRush.Desktop.Rendering;
+
+/// <summary>
+/// Small meshes of one frame transformed into the world on the CPU and laid end to end, so hundreds of
+/// boxes, eyes and hands become a few draw calls. The software driver pays several microseconds for
+/// each draw or instance but little per vertex, so for meshes of a few dozen corners this is cheaper
+/// than instancing. Chunks stay within what 16-bit indices address.
+/// </summary>
+public sealed class MergedVertices
+{
+    /// <summary>Floats per vertex: world position, world normal, colour, glow.</summary>
+    public const int Floats = 11;
+    public const int Stride = Floats * sizeof(float);
+    public const int MaxChunkVertices = ushort.MaxValue + 1;
+
+    private readonly List<MergedChunk> _chunks = new();
+    private float[] _vertices = new float[Floats * 4096];
+    private ushort[] _indices = new ushort[8192];
+    private bool _open;
+
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
+
+    public IReadOnlyList<MergedChunk> Chunks => _chunks;
+
+    public ReadOnlySpan<float> Vertices => _vertices.AsSpan(0, VertexCount * Floats);
+
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
+
+    public void Clear()
+    {
+        _chunks.Clear();
+        VertexCount = IndexCount = 0;
+        _open = false;
+    }
+
+    /// <summary>Ends the current chunk: what is added next is drawn by a later call.</summary>
+    public void Close() => _open = false;
+
+    /// <summary>
+    /// Appends <paramref name="mesh"/> moved by <paramref name="model"/> (a row-vector matrix in the
+    /// space the shader lights in) with one colour and glow for all its corners.
+    /// </summary>
+    public void Add(WeldedMesh mesh, in Matrix4x4 model, Vector4 colour, float emission)
+    {
+        var count = mesh.VertexCount;
+        if (count > MaxChunkVertices)
+        {
+            throw new ArgumentException("a mesh this large is drawn instanced, not merged", nameof(mesh));
+        }
+        if (!_open || _chunks[^1].VertexCount + count > MaxChunkVertices)
+        {
+            _chunks.Add(new MergedChunk(VertexCount, IndexCount, 0, 0));
+            _open = true;
+        }
+        var chunk = _chunks[^1];
+        Reserve(count, mesh.Indices.Length);
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var at = VertexCount * Floats;
+        for (var v = 0; v < count; v++)
+        {
+            var p = Vector3.Transform(new Vector3(mesh.Positions[v * 3], mesh.Positions[v * 3 + 1], mesh.Positions[v * 3 + 2]), model);
+            var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]), normalMatrix));
+            var into = _vertices.AsSpan(at, Floats);
+            into[0] = p.X;
+            into[1] = p.Y;
+            into[2] = p.Z;
+            into[3] = n.X;
+            into[4] = n.Y;
+            into[5] = n.Z;
+            into[6] = colour.X;
+            into[7] = colour.Y;
+            into[8] = colour.Z;
+            into[9] = colour.W;
+            into[10] = emission;
+            at += Floats;
+        }
+        var offset = VertexCount - chunk.BaseVertex;
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            _indices[IndexCount + i] = (ushort)(mesh.Indices[i] + offset);
+        }
+        VertexCount += count;
+        IndexCount += mesh.Indices.Length;
+        _chunks[^1] = chunk with { IndexCount = chunk.IndexCount + mesh.Indices.Length, VertexCount = chunk.VertexCount + count };
+    }
+
+    private void Reserve(int vertices, int indices)
+    {
+        if ((VertexCount + vertices) * Floats > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, (VertexCount + vertices) * Floats));
+        }
+        if (IndexCount + indices > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, IndexCount + indices));
+        }
+    }
+}
