@@ -25,12 +25,13 @@ public sealed class BodyAnimator
     public int PosedCount => _posed.Count;
 
     /// <summary>Works out this frame's poses; <paramref name="dt"/> advances the walk cycles.</summary>
-    public void Update(IEnumerable<Animator> animators, float dt)
+    public void Update(IReadOnlyList<Animator> animators, float dt)
     {
         _posed.Clear();
         _seen.Clear();
-        foreach (var animator in animators)
+        for (var i = 0; i < animators.Count; i++)
         {
+            var animator = animators[i];
             if (!animator.isActiveAndEnabled)
             {
                 continue;

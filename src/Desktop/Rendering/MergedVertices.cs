@@ -60,24 +60,25 @@ public sealed class MergedVertices
         Reserve(count, mesh.Indices.Length);
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var at = VertexCount * Floats;
+        var into = _vertices.AsSpan(VertexCount * Floats, count * Floats);
+        ReadOnlySpan<float> positions = mesh.Positions;
+        ReadOnlySpan<float> normals = mesh.Normals;
         for (var v = 0; v < count; v++)
         {
-            var p = Vector3.Transform(new Vector3(mesh.Positions[v * 3], mesh.Positions[v * 3 + 1], mesh.Positions[v * 3 + 2]), model);
-            var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]), normalMatrix));
-            var into = _vertices.AsSpan(at, Floats);
-            into[0] = p.X;
-            into[1] = p.Y;
-            into[2] = p.Z;
-            into[3] = n.X;
-            into[4] = n.Y;
-            into[5] = n.Z;
-            into[6] = colour.X;
-            into[7] = colour.Y;
-            into[8] = colour.Z;
-            into[9] = colour.W;
-            into[10] = emission;
-            at += Floats;
+            var p = Vector3.Transform(new Vector3(positions[v * 3], positions[v * 3 + 1], positions[v * 3 + 2]), model);
+            var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(normals[v * 3], normals[v * 3 + 1], normals[v * 3 + 2]), normalMatrix));
+            var at = v * Floats;
+            into[at] = p.X;
+            into[at + 1] = p.Y;
+            into[at + 2] = p.Z;
+            into[at + 3] = n.X;
+            into[at + 4] = n.Y;
+            into[at + 5] = n.Z;
+            into[at + 6] = colour.X;
+            into[at + 7] = colour.Y;
+            into[at + 8] = colour.Z;
+            into[at + 9] = colour.W;
+            into[at + 10] = emission;
         }
         var offset = VertexCount - chunk.BaseVertex;
         for (var i = 0; i < mesh.Indices.Length; i++)

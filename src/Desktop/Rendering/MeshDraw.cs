@@ -9,7 +9,7 @@ public readonly record struct MeshDraw(MeshShape Mesh, Color Color, float Emissi
     /// <summary>Same mesh, then same colour and glow, next to each other: fewer state changes.</summary>
     public static readonly Comparison<MeshDraw> ByBatch = static (a, b) =>
     {
-        var byMesh = a.Mesh.CompareTo(b.Mesh);
+        var byMesh = ((int)a.Mesh).CompareTo((int)b.Mesh);
         if (byMesh != 0)
         {
             return byMesh;

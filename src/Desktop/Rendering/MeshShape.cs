@@ -20,8 +20,10 @@ public enum MeshShape
     /// <summary>Coarser spheres, capsules and cylinders for objects a few pixels across (see <see cref="MeshDetail"/>).</summary>
     SphereMedium,
     SphereLow,
+    SphereTiny,
     CapsuleMedium,
     CapsuleLow,
+    CapsuleTiny,
     CylinderMedium,
     CylinderLow,
 }

@@ -26,6 +26,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBuffer _instances = new();
     private readonly MergedVertices _merged = new();
     private readonly List<Step> _steps = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Animator> _animators = new();
     private readonly MergedBuffer? _mergedBuffer;
     private Raylib_cs.Material _material;
 
@@ -61,7 +63,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.ClearBackground(ToRay(camera.backgroundColor));
         _shader.SetFrame(FrameLighting.From(EngineObject.FindObjectOfType<Light>(), camera));
-        _bodies.Update(EngineObject.FindObjectsOfType<Animator>(), Time.deltaTime);
+        EngineObject.FindObjectsOfType(_animators);
+        _bodies.Update(_animators, Time.deltaTime);
         Collect(camera);
 
         var view = ToRayCamera(camera);
@@ -122,7 +125,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.transform.position;
         var culled = 0;
         var screenHeight = (float)Raylib.GetScreenHeight();
-        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        EngineObject.FindObjectsOfType(_renderers);
+        foreach (var renderer in _renderers)
         {
             if (!renderer.isVisible)
             {

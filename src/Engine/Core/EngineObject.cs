@@ -75,4 +75,14 @@ public abstract class EngineObject
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => SceneManager.FindObjectOfType<T>(includeInactive);
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => SceneManager.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>
+    /// Like <see cref="FindObjectsOfType{T}(bool)"/>, but adds to a list the caller keeps (cleared first),
+    /// so a search made every frame allocates nothing.
+    /// </summary>
+    public static void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        SceneManager.FindObjectsOfType(into, includeInactive);
+    }
 }

@@ -53,6 +53,12 @@ internal static class Hierarchy
         {
             return;
         }
+        CollectBelow(go, includeInactive, into);
+    }
+
+    /// <summary>Collects from an object already known to be active in the hierarchy (or when inactive ones count too).</summary>
+    private static void CollectBelow<T>(GameObject go, bool includeInactive, List<T> into) where T : class
+    {
         foreach (var c in go._components)
         {
             if (c is T t && !c._destroyed)
@@ -62,7 +68,12 @@ internal static class Hierarchy
         }
         foreach (var child in go.transform.Children)
         {
-            Collect(child.gameObject, includeInactive, into);
+            var g = child.gameObject;
+            // With the parent active, this is activeInHierarchy without walking back up for every object.
+            if (includeInactive || (g.activeSelf && !g._destroyed && !g._suspended))
+            {
+                CollectBelow(g, includeInactive, into);
+            }
         }
     }
 

@@ -184,14 +184,19 @@ public static class SceneManager
     internal static List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
+        FindObjectsOfType(result, includeInactive);
+        return result;
+    }
+
+    internal static void FindObjectsOfType<T>(List<T> into, bool includeInactive) where T : class
+    {
         foreach (var scene in SearchOrder().ToArray())
         {
             foreach (var root in scene.Roots.ToArray())
             {
-                Hierarchy.Collect(root, includeInactive, result);
+                Hierarchy.Collect(root, includeInactive, into);
             }
         }
-        return result;
     }
 
     internal static GameObject? FindGameObject(string name)
