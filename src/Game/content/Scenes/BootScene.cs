@@ -4,7 +4,10 @@ using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services;
+using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
+using CobbleRush.Game.Services.Audio;
 using CobbleRush.Game.Timing;
 using CobbleRush.Game.World;
 
@@ -46,6 +49,9 @@ public static class BootScene
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<AnalyticsGame>();
+        AudioManager.AddTo(managers);
+        managers.AddComponent<ErrorManagerUi>();
+        managers.AddComponent<AdManager>();
     }
 
     private static void BuildPlaceholder(Scene scene, string name)
