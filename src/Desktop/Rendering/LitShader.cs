@@ -55,16 +55,25 @@ public sealed class LitShader : IDisposable
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 toLight = normalize(-lightDirection);
+            vec3 toLight = -lightDirection;
             float facing = dot(n, toLight);
             float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.12 * step(0.0, facing);
+            vec3 eyeward = viewPosition - fragPosition;
+            float eyeDistance = length(eyeward);
+            vec3 toEye = eyeward / eyeDistance;
+            // x^40 by squaring: the same curve as pow() for a fraction of the work.
+            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+            float h8 = h * h;
+            h8 *= h8;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            float highlight = h32 * h8 * 0.12 * step(0.0, facing);
             vec3 base = fragColor.rgb;
             vec3 lit = base * (ambient * 0.68 + lightColor * diffuse * 0.72) + lightColor * highlight;
             lit = mix(lit, base * 1.1, clamp(fragEmission, 0.0, 1.0));
-            float distance = length(viewPosition - fragPosition) * fogDensity;
+            float distance = eyeDistance * fogDensity;
             float haze = clamp(1.0 - exp(-distance * distance), 0.0, 0.8);
             finalColor = vec4(mix(lit, fogColor, haze), fragColor.a);
         }
@@ -102,7 +111,7 @@ public sealed class LitShader : IDisposable
     /// <summary>True when the driver compiled our program (raylib falls back to its own shader otherwise).</summary>
     public bool IsReady => Raylib.IsShaderValid(Shader) && _lightDirection >= 0 && _viewProjection >= 0;
 
-    /// <summary>Per-frame values; directions and positions are in raylib's (mirrored) world.</summary>
+    /// <summary>Per-frame values; directions and positions are in raylib's (mirrored) world, the light's direction of unit length.</summary>
     public void SetFrame(in FrameLighting lighting)
     {
         Raylib.SetShaderValue(Shader, _lightDirection, lighting.Direction, ShaderUniformDataType.Vec3);

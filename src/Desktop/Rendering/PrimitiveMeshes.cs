@@ -27,7 +27,7 @@ public sealed class PrimitiveMeshes : IDisposable
         // Rings follow the sides so every level keeps the same proportions (see MeshDetail).
         foreach (var (shape, sides) in MeshDetail.Sphere)
         {
-            Add(shape, Welded(Raylib.GenMeshSphere(0.5f, sides * 2 / 3, sides)), Matrix4x4.Identity);
+            Add(shape, Welded(Raylib.GenMeshSphere(0.5f, Math.Max(3, sides * 2 / 3), sides)), Matrix4x4.Identity);
         }
         foreach (var (shape, sides) in MeshDetail.Capsule)
         {
@@ -71,6 +71,10 @@ public sealed class PrimitiveMeshes : IDisposable
     private static unsafe WeldedMesh Welded(Mesh generated)
     {
         var corners = generated.VertexCount;
+        if (corners == 0 || generated.Vertices == null)
+        {
+            throw new InvalidOperationException("raylib could not generate a primitive mesh");
+        }
         var indices = generated.Indices is null ? default : new ReadOnlySpan<ushort>(generated.Indices, generated.TriangleCount * 3);
         var welded = MeshWelder.Weld(
             new ReadOnlySpan<float>(generated.Vertices, corners * 3),

@@ -10,7 +10,8 @@ namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
 /// Draws the loaded scenes from the main camera: visible mesh renderers outside the view skipped,
-/// opaque ones grouped by mesh and colour, transparent ones back to front without writing depth,
+/// opaque ones nearest first (small meshes merged, larger ones instanced), transparent ones back to
+/// front without writing depth,
 /// then particles, then world-space labels. Each run of the same mesh is one instanced draw call.
 /// Animated bodies are posed on the way. It only reads the scene.
 /// </summary>
@@ -70,7 +71,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = ToRayCamera(camera);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
-        _opaque.Sort(MeshDraw.ByBatch);
+        _opaque.Sort(MeshDraw.FrontToBack);
         _transparent.Sort(MeshDraw.BackToFront);
         if (_shader.IsReady)
         {
@@ -141,7 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var surface = renderer.material;
             var shape = MeshDetail.Choose(renderer.mesh, world, MeshDetail.PixelsPerUnit(screenHeight, camera.fieldOfView, depth));
-            var draw = new MeshDraw(shape, ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre));
+            var draw = new MeshDraw(shape, ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre), _meshes.Merges(shape));
             (surface.isTransparent ? _transparent : _opaque).Add(draw);
         }
         CulledLastFrame = culled;
@@ -158,10 +159,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _instances.Upload();
         _mergedBuffer!.Upload(_merged);
         _shader.Begin();
+        // Opaque colours replace what is below them, so blending would only cost a read per pixel.
+        Rlgl.DisableColorBlend();
         for (var i = 0; i < _steps.Count; i++)
         {
             if (i == opaqueSteps)
             {
+                Rlgl.EnableColorBlend();
                 Rlgl.DisableDepthMask();
             }
             var step = _steps[i];
@@ -177,6 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _instances.Draw(_meshes.Mesh(step.Shape), step.First, step.Count);
             }
         }
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         LitShader.End();
     }
@@ -191,7 +196,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var open = false;
         foreach (var draw in draws)
         {
-            var merges = _meshes.Merges(draw.Mesh);
+            var merges = draw.Merged;
             if (open && (merges != step.Merged || (!merges && draw.Mesh != step.Shape)))
             {
                 Finish(ref step);
