@@ -16,14 +16,14 @@ public sealed class ParticleRenderer
     /// <summary>Particles drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(Camera camera)
+    public void Draw(Camera camera, IReadOnlyList<ParticleSystem> systems)
     {
         var drawn = 0;
         var right = Handedness.ToRaylib(camera.transform.right);
         var up = Handedness.ToRaylib(camera.transform.up);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var system in EngineObject.FindObjectsOfType<ParticleSystem>())
+        foreach (var system in systems)
         {
             if (!system.isActiveAndEnabled || system.particleCount == 0)
             {

@@ -27,8 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBuffer _instances = new();
     private readonly MergedVertices _merged = new();
     private readonly List<Step> _steps = new();
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<Animator> _animators = new();
+    private readonly SceneSnapshot _scene = new();
     private readonly MergedBuffer? _mergedBuffer;
     private Raylib_cs.Material _material;
 
@@ -63,9 +62,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(ToRay(camera.backgroundColor));
-        _shader.SetFrame(FrameLighting.From(EngineObject.FindObjectOfType<Light>(), camera));
-        EngineObject.FindObjectsOfType(_animators);
-        _bodies.Update(_animators, Time.deltaTime);
+        _scene.Refresh();
+        _shader.SetFrame(FrameLighting.From(_scene.Light, camera));
+        _bodies.Update(_scene.Animators, Time.deltaTime);
         Collect(camera);
 
         var view = ToRayCamera(camera);
@@ -84,9 +83,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawEach(_transparent);
             Rlgl.EnableDepthMask();
         }
-        _particles.Draw(camera);
+        _particles.Draw(camera, _scene.Particles);
         Raylib.EndMode3D();
-        _labels.Draw(camera, view);
+        _labels.Draw(camera, view, _scene.Labels);
         DrawnLastFrame = _opaque.Count + _transparent.Count;
     }
 
@@ -126,8 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.transform.position;
         var culled = 0;
         var screenHeight = (float)Raylib.GetScreenHeight();
-        EngineObject.FindObjectsOfType(_renderers);
-        foreach (var renderer in _renderers)
+        foreach (var renderer in _scene.Renderers)
         {
             if (!renderer.isVisible)
             {

@@ -28,12 +28,12 @@ public sealed class WorldTextRenderer
     public static float PixelSize(float worldSize, float depth, float fieldOfViewDegrees, float screenHeight) =>
         depth <= 0f ? 0f : worldSize * screenHeight / (2f * depth * MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f));
 
-    public void Draw(Camera camera, Camera3D view)
+    public void Draw(Camera camera, Camera3D view, IReadOnlyList<WorldText> labels)
     {
         _visible.Clear();
         var eye = camera.transform.position;
         var forward = camera.transform.forward;
-        foreach (var label in EngineObject.FindObjectsOfType<WorldText>())
+        foreach (var label in labels)
         {
             if (!label.isActiveAndEnabled || label.text.Length == 0 || label.color.a <= 0.002f)
             {
