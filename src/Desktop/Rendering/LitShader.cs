@@ -37,6 +37,28 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // Merged meshes arrive already in the world (see MergedVertices), with unit normals.
+    private const string WorldVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 14) in vec4 instanceColor;
+        layout(location = 15) in vec4 instanceSurface;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out float fragEmission;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = instanceColor;
+            fragEmission = instanceSurface.x;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
@@ -88,9 +110,10 @@ public sealed class LitShader : IDisposable
     private readonly int _fogDensity;
     private readonly int _viewProjection;
 
-    public LitShader()
+    /// <param name="instanced">Per-instance matrices (true) or vertices already in the world (false).</param>
+    public LitShader(bool instanced = true)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? VertexSource : WorldVertexSource, FragmentSource);
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");

@@ -6,7 +6,6 @@ namespace CobbleRush.Desktop.Rendering;
 public sealed unsafe class MergedBuffer : IDisposable
 {
     private const int GlFloat = 0x1406;
-    private static readonly float[][] IdentityColumns = { [1f, 0f, 0f, 0f], [0f, 1f, 0f, 0f], [0f, 0f, 1f, 0f], [0f, 0f, 0f, 1f] };
     private readonly uint _vao;
     private readonly int _position;
     private readonly int _normal;
@@ -54,20 +53,12 @@ public sealed unsafe class MergedBuffer : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draws one chunk with the lighting shader already current.</summary>
+    /// <summary>Draws one chunk with the world-space lighting program already current.</summary>
     public void Draw(in MergedChunk chunk)
     {
         if (chunk.IndexCount == 0 || !Rlgl.EnableVertexArray(_vao))
         {
             return;
-        }
-        // Corners are already in the world: the shader's per-instance matrix falls back to identity.
-        for (var column = 0; column < 4; column++)
-        {
-            fixed (float* value = IdentityColumns[column])
-            {
-                Rlgl.SetVertexAttributeDefault(InstanceLayout.ModelLocation + column, value, (int)ShaderAttributeDataType.Vec4, 4);
-            }
         }
         Rlgl.EnableVertexBuffer(_vbo);
         var at = chunk.BaseVertex * MergedVertices.Stride;

@@ -42,9 +42,10 @@ public sealed class MergedVertices
 
     /// <summary>
     /// Appends <paramref name="mesh"/> moved by <paramref name="model"/> (a row-vector matrix in the
-    /// space the shader lights in) with one colour and glow for all its corners.
+    /// space the shader lights in) with one colour and glow for all its corners. Triangles turned away
+    /// from <paramref name="eye"/> are left out: the GPU would cull them, but only after shading their corners.
     /// </summary>
-    public void Add(WeldedMesh mesh, in Matrix4x4 model, Vector4 colour, float emission)
+    public void Add(WeldedMesh mesh, in Matrix4x4 model, Vector4 colour, float emission, Vector3 eye)
     {
         var count = mesh.VertexCount;
         if (count > MaxChunkVertices)
@@ -81,14 +82,29 @@ public sealed class MergedVertices
             into[at + 10] = emission;
         }
         var offset = VertexCount - chunk.BaseVertex;
-        for (var i = 0; i < mesh.Indices.Length; i++)
+        var kept = 0;
+        var triangles = mesh.Indices;
+        for (var t = 0; t < triangles.Length; t += 3)
         {
-            _indices[IndexCount + i] = (ushort)(mesh.Indices[i] + offset);
+            var a = Position(into, triangles[t]);
+            var b = Position(into, triangles[t + 1]);
+            var c = Position(into, triangles[t + 2]);
+            // Counter-clockwise seen from the eye is the front, as the GPU decides it.
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) <= 0f)
+            {
+                continue;
+            }
+            _indices[IndexCount + kept] = (ushort)(triangles[t] + offset);
+            _indices[IndexCount + kept + 1] = (ushort)(triangles[t + 1] + offset);
+            _indices[IndexCount + kept + 2] = (ushort)(triangles[t + 2] + offset);
+            kept += 3;
         }
         VertexCount += count;
-        IndexCount += mesh.Indices.Length;
-        _chunks[^1] = chunk with { IndexCount = chunk.IndexCount + mesh.Indices.Length, VertexCount = chunk.VertexCount + count };
+        IndexCount += kept;
+        _chunks[^1] = chunk with { IndexCount = chunk.IndexCount + kept, VertexCount = chunk.VertexCount + count };
     }
+
+    private static Vector3 Position(ReadOnlySpan<float> vertices, int v) => new(vertices[v * Floats], vertices[v * Floats + 1], vertices[v * Floats + 2]);
 
     private void Reserve(int vertices, int indices)
     {

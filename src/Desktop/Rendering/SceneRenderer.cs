@@ -19,6 +19,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _worldShader = new(instanced: false);
     private readonly BodyAnimator _bodies = new();
     private readonly ParticleRenderer _particles = new();
     private readonly WorldTextRenderer _labels;
@@ -30,15 +31,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneSnapshot _scene = new();
     private readonly MergedBuffer? _mergedBuffer;
     private Raylib_cs.Material _material;
+    private Vector3 _eye;
 
     public SceneRenderer(FontSet fonts)
     {
         _labels = new WorldTextRenderer(fonts, new TextBlockCache());
         _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsReady)
+        if (_shader.IsReady && _worldShader.IsReady)
         {
             _material.Shader = _shader.Shader;
-            _mergedBuffer = new MergedBuffer(_shader.PositionLocation, _shader.NormalLocation);
+            _mergedBuffer = new MergedBuffer(_worldShader.PositionLocation, _worldShader.NormalLocation);
         }
         else
         {
@@ -63,7 +65,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.ClearBackground(ToRay(camera.backgroundColor));
         _scene.Refresh();
-        _shader.SetFrame(FrameLighting.From(_scene.Light, camera));
+        var lighting = FrameLighting.From(_scene.Light, camera);
+        _eye = lighting.ViewPosition;
+        _shader.SetFrame(lighting);
+        _worldShader.SetFrame(lighting);
         _bodies.Update(_scene.Animators, Time.deltaTime);
         Collect(camera);
 
@@ -72,7 +77,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         _opaque.Sort(MeshDraw.FrontToBack);
         _transparent.Sort(MeshDraw.BackToFront);
-        if (_shader.IsReady)
+        if (_mergedBuffer is not null)
         {
             DrawBatched();
         }
@@ -114,6 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _instances.Dispose();
         _mergedBuffer?.Dispose();
         _shader.Dispose();
+        _worldShader.Dispose();
         _meshes.Dispose();
     }
 
@@ -156,7 +162,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Plan(_transparent);
         _instances.Upload();
         _mergedBuffer!.Upload(_merged);
-        _shader.Begin();
+        LitShader? current = null;
         // Opaque colours replace what is below them, so blending would only cost a read per pixel.
         Rlgl.DisableColorBlend();
         for (var i = 0; i < _steps.Count; i++)
@@ -167,6 +173,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.DisableDepthMask();
             }
             var step = _steps[i];
+            var program = step.Merged ? _worldShader : _shader;
+            if (program != current)
+            {
+                program.Begin();
+                current = program;
+            }
             if (step.Merged)
             {
                 for (var c = step.First; c < step.First + step.Count; c++)
@@ -210,7 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (merges)
             {
                 var model = fit * Handedness.Mirror * draw.World * Handedness.Mirror;
-                _merged.Add(_meshes.Geometry(draw.Mesh), model, InstanceLayout.Normalized(draw.Color), draw.Emission);
+                _merged.Add(_meshes.Geometry(draw.Mesh), model, InstanceLayout.Normalized(draw.Color), draw.Emission, _eye);
             }
             else
             {
