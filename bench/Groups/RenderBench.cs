@@ -7,12 +7,13 @@ namespace CobbleRush.Bench.Groups;
 /// <summary>
 /// Frames per second of the real window under Xvfb at 540 × 960: builds the game in Release, runs
 /// each scene for 600 frames with --bench-fps as a child process and reads what it prints. The
-/// headline "render fps" is the city when it is there, the demo street otherwise.
+/// headline "render fps" is the city when it is there, the demo street otherwise; "RenderStress" is a
+/// denser block grid than the city for seeing how the mesh pass scales.
 /// </summary>
 public sealed class RenderBench : IBenchGroup
 {
     private const int Frames = 600;
-    private static readonly string[] Scenes = { "GamePlay", "Demo", "WidgetGallery" };
+    private static readonly string[] Scenes = { "GamePlay", "RenderStress", "Demo", "WidgetGallery" };
 
     public string Name => "render";
 
@@ -50,7 +51,7 @@ public sealed class RenderBench : IBenchGroup
             }
             output.WriteLine($"render fps {scene}: {fps:0.0} fps");
             output.WriteLine($"render meshes {scene}: {meshes:0} meshes");
-            headline ??= scene == "WidgetGallery" ? null : fps;
+            headline ??= scene is "GamePlay" or "Demo" ? fps : null;
         }
         if (headline is { } h)
         {

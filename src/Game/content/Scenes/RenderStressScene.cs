@@ -9,9 +9,9 @@ using static CobbleRush.Game.Content.Scenes.SceneKit;
 namespace CobbleRush.Game.Content.Scenes;
 
 /// <summary>
-/// A dense 3 × 3 grid of city blocks for measuring the renderer: four buildings with windows on
-/// every block, lamps, trees, parked cars and sixty animated people walking around the blocks,
-/// about 1,500 renderers with most of them in view of the street camera.
+/// A dense 3 × 3 grid of city blocks for measuring the renderer: four buildings with window bands
+/// (shops with windows and awnings) on every block, lamps, trees, parked cars and fifty-four animated
+/// people walking around the blocks: about 1,750 renderers, most of them in view of the street camera.
 /// </summary>
 public static class RenderStressScene
 {
@@ -19,7 +19,7 @@ public static class RenderStressScene
 
     private const float Step = DemoStreetScene.GridStep;
     private const float Half = DemoStreetScene.BlockSize / 2f;
-    private const int PeoplePerBlock = 7;
+    private const int PeoplePerBlock = 6;
 
     private static readonly string[] Walls = { "#5B8FA8", "#B5563E", "#EAD9B5", "#D8A25E", "#8A9BB8", "#C9706A", "#9DBE8C", "#E6C66A" };
     private static readonly BodyLook[] Looks =
@@ -71,16 +71,15 @@ public static class RenderStressScene
             var height = 6f + (k * 5 % 3) * 3f;
             var building = new DemoBuilding(
                 $"B{k}", new Vector2(centre.X + x, centre.Z + z), new Vector2(6.4f, 6.4f), height,
-                Walls[k % Walls.Length], "#5D5A55", Shop: k % 5 == 2, Bands: k % 4 == 1);
+                Walls[k % Walls.Length], "#5D5A55", Shop: k % 5 == 2, Bands: k % 5 != 2);
             building.Build(world, DemoStreetScene.LotTop);
         }
         var top = centre + new Vector3(0f, DemoStreetScene.SidewalkTop, 0f);
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, 1f) })
         {
             DemoProps.Lamp(world, top + new Vector3(x * (Half - 0.5f), 0f, z * (Half - 0.5f)), x * 90f);
         }
         DemoProps.Tree(world, top + new Vector3(0f, 0f, -Half + 0.9f), 0.6f);
-        DemoProps.Tree(world, top + new Vector3(-Half + 0.9f, 0f, 0f), 0.6f);
         if (index % 2 == 0)
         {
             DemoProps.Car(world, centre + new Vector3(Half + 1.3f, 0.04f, 2f), 0f, Walls[(index + 3) % Walls.Length]);
