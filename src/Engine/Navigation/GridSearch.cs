@@ -3,14 +3,20 @@ using System.Numerics;
 namespace CobbleRush.Engine.Navigation;
 
 /// <summary>
-/// A* over a grid's cells with eight moves (a diagonal only when both sides it passes are open, so
-/// it never cuts a building's corner) and the octile distance as heuristic. The per-cell scratch
-/// arrays are kept with the grid and invalidated by a generation stamp instead of being cleared.
+/// Shortest paths over a grid's cells with eight moves (a diagonal only when both sides it passes are
+/// open, so it never cuts a building's corner). A* runs over jump points only (<see cref="JumpPoints"/>),
+/// which gives paths as short as a search of every cell while touching a few thousand cells across a
+/// city. The per-cell scratch arrays live with the grid and are invalidated by a generation stamp.
 /// </summary>
 internal sealed class GridSearch
 {
     private const float Diagonal = 1.41421356f;
-    private static readonly (int dx, int dz)[] Moves = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1) };
+
+    // Ties on f go to the cell nearer the goal; too small a weight to lengthen a path measurably.
+    private const float TieBreak = 1.00001f;
+
+    private const int LayersKept = 4;
+    private static readonly (int dx, int dz)[] AllMoves = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1) };
 
     private readonly NavGrid _grid;
     private readonly float[] _cost;
@@ -18,6 +24,7 @@ internal sealed class GridSearch
     private readonly int[] _seen;
     private readonly int[] _closed;
     private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<GridLayer> _layers = new();
     private int _generation;
 
     public GridSearch(NavGrid grid)
@@ -30,29 +37,74 @@ internal sealed class GridSearch
         _closed = new int[n];
     }
 
-    /// <summary>Cells from start to goal inclusive; when the goal cannot be reached, to the reached cell nearest to it.</summary>
+    /// <summary>Cells from start to goal inclusive; when the goal cannot be reached, to the reachable cell nearest to it.</summary>
     public bool FindCells(int start, int goal, int areaMask, List<int> cells)
     {
         cells.Clear();
+        var layer = Layer(areaMask);
+        var region = layer.Regions[start];
+        if (region == 0)
+        {
+            cells.Add(start);
+            return start == goal;
+        }
+        var target = layer.Regions[goal] == region ? goal : GridRegions.NearestInRegion(layer, start, goal);
+        Search(layer, start, target);
+        var w = layer.Width;
+        for (var c = target; c != start;)
+        {
+            // Jump points are joined by straight or diagonal runs: walk each back to its parent.
+            var p = _parent[c];
+            var sx = Math.Sign(p % w - c % w);
+            var sz = Math.Sign(p / w - c / w);
+            for (; c != p; c += sz * w + sx)
+            {
+                cells.Add(c);
+            }
+        }
+        cells.Add(start);
+        cells.Reverse();
+        return target == goal;
+    }
+
+    /// <summary>True when the straight segment between two ground points crosses only walkable cells.</summary>
+    public bool LineOfSight(Vector3 from, Vector3 to, int areaMask) => SightLine.Clear(_grid, from, to, areaMask);
+
+    /// <summary>The packed walkability for <paramref name="areaMask"/>, rebuilt after the grid is edited.</summary>
+    internal GridLayer Layer(int areaMask)
+    {
+        _layers.RemoveAll(l => l.Version != _grid._version);
+        var layer = _layers.Find(l => l.Mask == areaMask);
+        if (layer is null)
+        {
+            if (_layers.Count == LayersKept)
+            {
+                _layers.RemoveAt(0);
+            }
+            layer = new GridLayer(_grid, areaMask);
+            _layers.Add(layer);
+        }
+        return layer;
+    }
+
+    /// <summary>A* from <paramref name="start"/> to <paramref name="target"/>, which must be in the same region.</summary>
+    private void Search(GridLayer layer, int start, int target)
+    {
         if (++_generation == int.MaxValue)
         {
             Array.Clear(_seen);
             Array.Clear(_closed);
             _generation = 1;
         }
-        var w = _grid.width;
-        var depth = _grid.depth;
-        var open = _grid._cells;
-        bool Open(int x, int z) => (uint)x < (uint)w && (uint)z < (uint)depth && NavGrid.Accepts(open[z * w + x], areaMask);
-        var gx = goal % w;
-        var gz = goal / w;
+        var w = layer.Width;
+        var gx = target % w;
+        var gz = target / w;
+        var jumps = new JumpPoints(layer, gx, gz);
         _open.Clear();
         _seen[start] = _generation;
         _cost[start] = 0f;
         _parent[start] = -1;
-        _open.Enqueue(start, Heuristic(start % w, start / w, gx, gz));
-        var nearest = start;
-        var nearestH = Heuristic(start % w, start / w, gx, gz);
+        _open.Enqueue(start, 0f);
         while (_open.TryDequeue(out var current, out _))
         {
             if (_closed[current] == _generation)
@@ -60,122 +112,69 @@ internal sealed class GridSearch
                 continue;
             }
             _closed[current] = _generation;
-            if (current == goal)
+            if (current == target)
             {
-                nearest = goal;
-                break;
+                return;
             }
             var cx = current % w;
             var cz = current / w;
-            var h = Heuristic(cx, cz, gx, gz);
-            if (h < nearestH)
+            var parent = _parent[current];
+            if (parent < 0)
             {
-                nearestH = h;
-                nearest = current;
+                foreach (var (dx, dz) in AllMoves)
+                {
+                    Relax(jumps, current, cx, cz, dx, dz, gx, gz);
+                }
+                continue;
             }
-            foreach (var (dx, dz) in Moves)
+            var mx = Math.Sign(cx - parent % w);
+            var mz = Math.Sign(cz - parent / w);
+            if (mx != 0 && mz != 0)
             {
-                var nx = cx + dx;
-                var nz = cz + dz;
-                if (!Open(nx, nz))
+                Relax(jumps, current, cx, cz, mx, 0, gx, gz);
+                Relax(jumps, current, cx, cz, 0, mz, gx, gz);
+                Relax(jumps, current, cx, cz, mx, mz, gx, gz);
+                continue;
+            }
+            Relax(jumps, current, cx, cz, mx, mz, gx, gz);
+            for (var s = -1; s <= 1; s += 2)
+            {
+                // A side cell open beside us but walled behind: reachable best from here, straight or slanting on.
+                var (sx, sz) = mx != 0 ? (0, s) : (s, 0);
+                if (layer.IsOpen(cx + sx, cz + sz) && !layer.IsOpen(cx + sx - mx, cz + sz - mz))
                 {
-                    continue;
+                    Relax(jumps, current, cx, cz, sx, sz, gx, gz);
+                    Relax(jumps, current, cx, cz, mx + sx, mz + sz, gx, gz);
                 }
-                if (dx != 0 && dz != 0 && (!Open(cx + dx, cz) || !Open(cx, cz + dz)))
-                {
-                    continue;
-                }
-                var next = nz * w + nx;
-                if (_closed[next] == _generation)
-                {
-                    continue;
-                }
-                var cost = _cost[current] + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                if (_seen[next] == _generation && cost >= _cost[next])
-                {
-                    continue;
-                }
-                _seen[next] = _generation;
-                _cost[next] = cost;
-                _parent[next] = current;
-                // A hair of extra weight on the heuristic breaks ties toward the goal in open squares.
-                _open.Enqueue(next, cost + Heuristic(nx, nz, gx, gz) * 1.001f);
             }
         }
-        for (var c = nearest; c >= 0; c = _parent[c])
-        {
-            cells.Add(c);
-        }
-        cells.Reverse();
-        return nearest == goal;
     }
 
-    /// <summary>True when the straight segment between two ground points crosses only walkable cells.</summary>
-    public bool LineOfSight(Vector3 from, Vector3 to, int areaMask)
+    private void Relax(JumpPoints jumps, int current, int cx, int cz, int dx, int dz, int gx, int gz)
     {
-        var cs = _grid.cellSize;
-        var ux = (from.X - _grid.originX) / cs;
-        var uz = (from.Z - _grid.originZ) / cs;
-        var vx = (to.X - _grid.originX) / cs;
-        var vz = (to.Z - _grid.originZ) / cs;
-        var x = (int)MathF.Floor(ux);
-        var z = (int)MathF.Floor(uz);
-        var ex = (int)MathF.Floor(vx);
-        var ez = (int)MathF.Floor(vz);
-        var dx = vx - ux;
-        var dz = vz - uz;
-        var stepX = dx > 0 ? 1 : -1;
-        var stepZ = dz > 0 ? 1 : -1;
-        var deltaX = dx == 0 ? float.PositiveInfinity : MathF.Abs(1f / dx);
-        var deltaZ = dz == 0 ? float.PositiveInfinity : MathF.Abs(1f / dz);
-        var maxX = dx == 0 ? float.PositiveInfinity : (stepX > 0 ? x + 1 - ux : ux - x) * deltaX;
-        var maxZ = dz == 0 ? float.PositiveInfinity : (stepZ > 0 ? z + 1 - uz : uz - z) * deltaZ;
-        if (!_grid.IsWalkable(ex, ez, areaMask))
+        var next = jumps.Jump(cx, cz, dx, dz);
+        if (next < 0 || _closed[next] == _generation)
         {
-            return false;
+            return;
         }
-        var guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2;
-        for (var i = 0; i <= guard; i++)
+        var w = _grid.width;
+        var nx = next % w;
+        var nz = next / w;
+        var cost = _cost[current] + Octile(nx - cx, nz - cz);
+        if (_seen[next] == _generation && cost >= _cost[next])
         {
-            if (!_grid.IsWalkable(x, z, areaMask))
-            {
-                return false;
-            }
-            // Done once the segment ends in this cell (an end on a cell border counts as reached).
-            if ((x == ex && z == ez) || MathF.Min(maxX, maxZ) >= 1f - 1e-6f)
-            {
-                return true;
-            }
-            if (MathF.Abs(maxX - maxZ) < 1e-5f)
-            {
-                // Through a cell corner: both cells beside it must be open, as for a diagonal move.
-                if (!_grid.IsWalkable(x + stepX, z, areaMask) || !_grid.IsWalkable(x, z + stepZ, areaMask))
-                {
-                    return false;
-                }
-                x += stepX;
-                z += stepZ;
-                maxX += deltaX;
-                maxZ += deltaZ;
-            }
-            else if (maxX < maxZ)
-            {
-                x += stepX;
-                maxX += deltaX;
-            }
-            else
-            {
-                z += stepZ;
-                maxZ += deltaZ;
-            }
+            return;
         }
-        return false;
+        _seen[next] = _generation;
+        _cost[next] = cost;
+        _parent[next] = current;
+        _open.Enqueue(next, cost + Octile(nx - gx, nz - gz) * TieBreak);
     }
 
-    private static float Heuristic(int x, int z, int gx, int gz)
+    internal static float Octile(int dx, int dz)
     {
-        var dx = Math.Abs(x - gx);
-        var dz = Math.Abs(z - gz);
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 }
