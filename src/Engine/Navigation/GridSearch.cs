@@ -49,7 +49,12 @@ internal sealed class GridSearch
             return start == goal;
         }
         var target = layer.Regions[goal] == region ? goal : GridRegions.NearestInRegion(layer, start, goal);
-        Search(layer, start, target);
+        if (!Search(layer, start, target))
+        {
+            // Unreachable in spite of the regions: stay put rather than follow stale parents.
+            cells.Add(start);
+            return false;
+        }
         var w = layer.Width;
         for (var c = target; c != start;)
         {
@@ -88,7 +93,7 @@ internal sealed class GridSearch
     }
 
     /// <summary>A* from <paramref name="start"/> to <paramref name="target"/>, which must be in the same region.</summary>
-    private void Search(GridLayer layer, int start, int target)
+    private bool Search(GridLayer layer, int start, int target)
     {
         if (++_generation == int.MaxValue)
         {
@@ -114,7 +119,7 @@ internal sealed class GridSearch
             _closed[current] = _generation;
             if (current == target)
             {
-                return;
+                return true;
             }
             var cx = current % w;
             var cz = current / w;
@@ -148,6 +153,7 @@ internal sealed class GridSearch
                 }
             }
         }
+        return false;
     }
 
     private void Relax(JumpPoints jumps, int current, int cx, int cz, int dx, int dz, int gx, int gz)
