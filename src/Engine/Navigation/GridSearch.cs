@@ -26,6 +26,8 @@ internal sealed class GridSearch
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<GridLayer> _layers = new();
     private int _generation;
+    private int _goalX;
+    private int _goalZ;
 
     public GridSearch(NavGrid grid)
     {
@@ -58,13 +60,15 @@ internal sealed class GridSearch
         var w = layer.Width;
         for (var c = target; c != start;)
         {
-            // Jump points are joined by straight or diagonal runs: walk each back to its parent.
+            // Back to the parent: the straight stretch first, then the diagonal one.
             var p = _parent[c];
-            var sx = Math.Sign(p % w - c % w);
-            var sz = Math.Sign(p / w - c / w);
-            for (; c != p; c += sz * w + sx)
+            while (c != p)
             {
                 cells.Add(c);
+                var (rx, rz) = (p % w - c % w, p / w - c / w);
+                var sx = Math.Abs(rx) >= Math.Abs(rz) ? Math.Sign(rx) : 0;
+                var sz = Math.Abs(rz) >= Math.Abs(rx) ? Math.Sign(rz) : 0;
+                c += sz * w + sx;
             }
         }
         cells.Add(start);
@@ -102,9 +106,9 @@ internal sealed class GridSearch
             _generation = 1;
         }
         var w = layer.Width;
-        var gx = target % w;
-        var gz = target / w;
-        var jumps = new JumpPoints(layer, gx, gz);
+        _goalX = target % w;
+        _goalZ = target / w;
+        var jumps = new JumpPoints(layer, _goalX, _goalZ);
         _open.Clear();
         _seen[start] = _generation;
         _cost[start] = 0f;
@@ -128,37 +132,69 @@ internal sealed class GridSearch
             {
                 foreach (var (dx, dz) in AllMoves)
                 {
-                    Relax(jumps, current, cx, cz, dx, dz, gx, gz);
+                    Explore(jumps, current, cx, cz, dx, dz);
                 }
                 continue;
             }
-            var mx = Math.Sign(cx - parent % w);
-            var mz = Math.Sign(cz - parent / w);
+            // The direction of the last stretch in: diagonal only when the whole way was.
+            var (ox, oz) = (cx - parent % w, cz - parent / w);
+            var mx = Math.Abs(ox) >= Math.Abs(oz) ? Math.Sign(ox) : 0;
+            var mz = Math.Abs(oz) >= Math.Abs(ox) ? Math.Sign(oz) : 0;
             if (mx != 0 && mz != 0)
             {
-                Relax(jumps, current, cx, cz, mx, 0, gx, gz);
-                Relax(jumps, current, cx, cz, 0, mz, gx, gz);
-                Relax(jumps, current, cx, cz, mx, mz, gx, gz);
+                Explore(jumps, current, cx, cz, mx, 0);
+                Explore(jumps, current, cx, cz, 0, mz);
+                Explore(jumps, current, cx, cz, mx, mz);
                 continue;
             }
-            Relax(jumps, current, cx, cz, mx, mz, gx, gz);
+            Explore(jumps, current, cx, cz, mx, mz);
             for (var s = -1; s <= 1; s += 2)
             {
                 // A side cell open beside us but walled behind: reachable best from here, straight or slanting on.
                 var (sx, sz) = mx != 0 ? (0, s) : (s, 0);
                 if (layer.IsOpen(cx + sx, cz + sz) && !layer.IsOpen(cx + sx - mx, cz + sz - mz))
                 {
-                    Relax(jumps, current, cx, cz, sx, sz, gx, gz);
-                    Relax(jumps, current, cx, cz, mx + sx, mz + sz, gx, gz);
+                    Explore(jumps, current, cx, cz, sx, sz);
+                    Explore(jumps, current, cx, cz, mx + sx, mz + sz);
                 }
             }
         }
         return false;
     }
 
-    private void Relax(JumpPoints jumps, int current, int cx, int cz, int dx, int dz, int gx, int gz)
+    /// <summary>
+    /// Pushes the turning cells ahead of <paramref name="current"/> going (dx, dz). A diagonal run is not
+    /// stopped at: every turning cell seen straight ahead from one of its cells is pushed at once, with
+    /// <paramref name="current"/> as parent (the way there slants first, then runs straight).
+    /// </summary>
+    private void Explore(JumpPoints jumps, int current, int cx, int cz, int dx, int dz)
     {
-        var next = jumps.Jump(cx, cz, dx, dz);
+        if (dz == 0)
+        {
+            Push(current, cx, cz, jumps.AlongX(cx, cz, dx));
+            return;
+        }
+        if (dx == 0)
+        {
+            Push(current, cx, cz, jumps.AlongZ(cx, cz, dz));
+            return;
+        }
+        var w = _grid.width;
+        for (int x = cx, z = cz; jumps.CanSlant(x, z, dx, dz);)
+        {
+            x += dx;
+            z += dz;
+            if (jumps.IsGoal(x, z))
+            {
+                Push(current, cx, cz, z * w + x);
+            }
+            Push(current, cx, cz, jumps.AlongX(x, z, dx));
+            Push(current, cx, cz, jumps.AlongZ(x, z, dz));
+        }
+    }
+
+    private void Push(int current, int cx, int cz, int next)
+    {
         if (next < 0 || _closed[next] == _generation)
         {
             return;
@@ -174,7 +210,7 @@ internal sealed class GridSearch
         _seen[next] = _generation;
         _cost[next] = cost;
         _parent[next] = current;
-        _open.Enqueue(next, cost + Octile(nx - gx, nz - gz) * TieBreak);
+        _open.Enqueue(next, cost + Octile(nx - _goalX, nz - _goalZ) * TieBreak);
     }
 
     internal static float Octile(int dx, int dz)

@@ -1,10 +1,9 @@
 namespace CobbleRush.Engine.Navigation;
 
 /// <summary>
-/// Finds, from a cell and a direction, the next cell where a shortest path may have to turn: where a
-/// straight run passes a side street opening behind a wall, where a diagonal run sees such a cell
-/// straight ahead on either axis, or the goal. Every cell skipped on the way has a path at least as
-/// short that does not pass through the run, so the search need not stop there.
+/// Finds, from a cell and a straight direction, the next cell where a shortest path may have to turn:
+/// where the run passes a side street opening behind a wall, or the goal. Every cell skipped on the
+/// way has a path at least as short that does not pass through the run, so the search need not stop there.
 /// </summary>
 internal readonly struct JumpPoints
 {
@@ -19,31 +18,14 @@ internal readonly struct JumpPoints
         _goalZ = goalZ;
     }
 
-    /// <summary>The next turning cell (z * width + x) from (x, z) going (dx, dz), each -1, 0 or 1; -1 when there is none.</summary>
-    public int Jump(int x, int z, int dx, int dz)
-    {
-        if (dz == 0)
-        {
-            return AlongX(x, z, dx);
-        }
-        if (dx == 0)
-        {
-            return AlongZ(x, z, dz);
-        }
-        var layer = _layer;
-        while (layer.IsOpen(x + dx, z + dz) && layer.IsOpen(x + dx, z) && layer.IsOpen(x, z + dz))
-        {
-            x += dx;
-            z += dz;
-            if ((x == _goalX && z == _goalZ) || AlongX(x, z, dx) >= 0 || AlongZ(x, z, dz) >= 0)
-            {
-                return z * layer.Width + x;
-            }
-        }
-        return -1;
-    }
+    /// <summary>True when a diagonal move from (x, z) by (dx, dz) is allowed.</summary>
+    public bool CanSlant(int x, int z, int dx, int dz) =>
+        _layer.IsOpen(x + dx, z + dz) && _layer.IsOpen(x + dx, z) && _layer.IsOpen(x, z + dz);
 
-    private int AlongX(int x, int z, int dx)
+    public bool IsGoal(int x, int z) => x == _goalX && z == _goalZ;
+
+    /// <summary>The next turning cell (z * width + x) from (x, z) going <paramref name="dx"/> (-1 or 1) along X; -1 when there is none.</summary>
+    public int AlongX(int x, int z, int dx)
     {
         var layer = _layer;
         var line = layer.Row(z);
@@ -57,7 +39,8 @@ internal readonly struct JumpPoints
         return blocked ? -1 : z * layer.Width + stop;
     }
 
-    private int AlongZ(int x, int z, int dz)
+    /// <summary>As <see cref="AlongX"/>, going <paramref name="dz"/> along Z.</summary>
+    public int AlongZ(int x, int z, int dz)
     {
         var layer = _layer;
         var line = layer.Column(x);
