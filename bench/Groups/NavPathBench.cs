@@ -37,7 +37,9 @@ public sealed class NavPathBench : IBenchGroup
 
     private static double Median(Vector3 from, Vector3 to, NavMeshPath path, int runs)
     {
-        for (var i = 0; i < 5; i++)
+        // Plan for a while first, so that the runtime has compiled the search fully before it is timed.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < 5 || warm.ElapsedMilliseconds < 1500; i++)
         {
             NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
         }
