@@ -5,8 +5,10 @@ namespace CobbleRush.Engine.Navigation;
 /// <summary>
 /// Shortest paths over a grid's cells with eight moves (a diagonal only when both sides it passes are
 /// open, so it never cuts a building's corner). A* runs over jump points only (<see cref="JumpPoints"/>),
-/// which gives paths as short as a search of every cell while touching a few thousand cells across a
-/// city. The per-cell scratch arrays live with the grid and are invalidated by a generation stamp.
+/// which gives paths as short as a search of every cell while expanding a few hundred cells across a
+/// city. A goal cut off from the start is swapped for the nearest cell of the start's region before
+/// searching, so such queries cost no more than others. The per-cell scratch arrays live with the grid
+/// and are invalidated by a generation stamp.
 /// </summary>
 internal sealed class GridSearch
 {
