@@ -1,4 +1,5 @@
 using System.Globalization;
+using CobbleRush.Game.Services.Ads;
 
 namespace CobbleRush.Desktop.Cli;
 
@@ -19,7 +20,13 @@ public static class CommandLine
           --scene NAME        open this scene first
           --autoplay          let the bot play
           --debug             show the frame rate
+          --msaa              smooth edges with 4x multisampling (costly on software OpenGL)
+          --bench-fps         draw as fast as possible and print "render fps: N" at the end
           --help              show this text
+          --ads-mediation     show house ads through the mediation stand-in
+          --ads-engine-load S / --ads-mediation-load S   seconds an ad takes to load
+          --ads-engine-fill R / --ads-mediation-fill R   share of requests that get an ad (0..1)
+          --ads-engine-fail-init, --ads-engine-fail-show, --ads-mediation-fail-init, --ads-mediation-fail-show
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -78,7 +85,11 @@ public static class CommandLine
                 "--scene" => options with { Scene = NonEmpty(Value(), name, ref error) },
                 "--autoplay" => options with { Autoplay = Flag() },
                 "--debug" => options with { Debug = Flag() },
+                "--msaa" => options with { Msaa = Flag() },
+                "--bench-fps" => options with { BenchFps = Flag() },
                 "--help" => options with { ShowHelp = Flag() },
+                _ when AdLaunchOptions.FlagNames.Contains(name) => options with { AdOptions = [.. options.AdOptions, (name, inline)] },
+                _ when AdLaunchOptions.ValueNames.Contains(name) => options with { AdOptions = [.. options.AdOptions, (name, Value())] },
                 _ => Unknown(options, name, ref error),
             };
             if (error is not null)
@@ -89,6 +100,10 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
+        }
+        if (options.Headless && options.BenchFps)
+        {
+            return CommandLineResult.Fail("--bench-fps measures the window; it cannot be combined with --headless");
         }
         return CommandLineResult.Ok(options);
     }

@@ -21,7 +21,16 @@ public sealed record CommandLineOptions
     /// <summary>Shows the frame rate in a corner (F3 toggles it too).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>4x multisampled edges; off by default because software OpenGL halves the frame rate with it.</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>Unlocks the frame rate and prints the frames drawn per second when the run ends.</summary>
+    public bool BenchFps { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>The "--ads-…" options in the order given (name, value or null for a flag); the host hands them to the ad settings.</summary>
+    public IReadOnlyList<(string Name, string? Value)> AdOptions { get; init; } = Array.Empty<(string, string?)>();
 
     /// <summary>The words after "saves" when the first word is that subcommand, otherwise null.</summary>
     public IReadOnlyList<string>? SavesArguments { get; init; }

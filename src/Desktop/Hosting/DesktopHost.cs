@@ -5,13 +5,14 @@ using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
+using CobbleRush.Game.Services.Ads;
 
 namespace CobbleRush.Desktop.Hosting;
 
 /// <summary>Sets the game up from the command line, runs the window or headless loop, and shuts down once.</summary>
 public static class DesktopHost
 {
-    /// <summary>Services run beside the loop (audio output and the like); add them before <see cref="Run"/>.</summary>
+    /// <summary>Services run beside the loop (the audio output and the like); add them before <see cref="Run"/>.</summary>
     public static List<IDesktopService> Services { get; } = new();
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
@@ -37,6 +38,14 @@ public static class DesktopHost
         {
             GameRandom.InitState(seed);
         }
+        foreach (var (name, value) in options.AdOptions)
+        {
+            if (AdLaunchOptions.TrySet(name, value) is { } adError)
+            {
+                errors.WriteLine(adError);
+                return ExitCodes.Usage;
+            }
+        }
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Seed = options.Seed;
         LaunchOptions.Headless = options.Headless;
@@ -60,22 +69,29 @@ public static class DesktopHost
         finally
         {
             quit.SendQuitOnce();
-            foreach (var service in Services)
-            {
-                service.Stop();
-            }
+            StopServices();
             Debug.Log($"Cobble Rush stopped after {Time.frameCount} frames");
             Debug.CloseLogFile();
         }
         return exitCode;
     }
 
+    // Services start first, so the clips and the sound device are there when the scene's objects wake.
     private static void Load(string scene, bool headless)
     {
-        SceneCatalog.Open(scene);
         foreach (var service in Services)
         {
             service.Start(headless);
+        }
+        SceneCatalog.Open(scene);
+    }
+
+    /// <summary>Stops every service; the window loop calls it before the window closes, the host again at the end (a no-op then).</summary>
+    internal static void StopServices()
+    {
+        foreach (var service in Services)
+        {
+            service.Stop();
         }
     }
 

@@ -36,6 +36,7 @@ public static class EngineRuntime
         PlayerPrefs.Reset();
         Resources.Reset();
         Diagnostics.Debug.Reset();
+        Net.MainThreadQueue.Reset();
         foreach (var reset in _extraResets.ToArray())
         {
             reset();

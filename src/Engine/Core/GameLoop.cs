@@ -6,7 +6,8 @@ namespace CobbleRush.Engine.Core;
 /// <summary>
 /// The frame loop. One frame: input edges → pending Starts → fixed steps (FixedUpdate, then
 /// physics with its trigger calls; 0.02 s each, from an accumulator, at most
-/// <see cref="Time.maximumFixedStepsPerFrame"/>) → pending Starts → interface events → Update →
+/// <see cref="Time.maximumFixedStepsPerFrame"/>) → pending Starts → interface events → work posted
+/// to the game thread (<see cref="Net.MainThreadQueue"/>) → Update →
 /// coroutines, invokes and delayed destroys → LateUpdate → tweens → the structure point
 /// (destroys, scene loads, settings flush). Nothing here sleeps: the caller chooses the frame time.
 /// </summary>
@@ -44,6 +45,7 @@ public static class GameLoop
         RunFixedSteps(scaled);
         Lifecycle.RunPendingStarts();
         UI.EventSystem.Process();
+        Net.MainThreadQueue.Drain();
         RunPhase(Lifecycle.UpdateList, static c => c.Update());
         Scheduler.RunFrame();
         RunPhase(Lifecycle.LateList, static c => c.LateUpdate());

@@ -24,6 +24,15 @@ public static class GameStatics
         Data.CharacterManager.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
+        Services.ErrorManagerUi.ResetStatics();
+        Services.Ads.AdManager.ResetStatics();
+        Services.Ads.AdLaunchOptions.Reset();
+        Services.Audio.AudioManager.ResetStatics();
+        World.PeopleSpawner.ResetStatics();
+        GameManager.ResetStatics();
+        Player.ResetStatics();
+        Atm.ResetStatics();
+        ObjectPooler.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.

@@ -1,15 +1,27 @@
+using System.Collections;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Net;
+using CobbleRush.Engine.Storage;
 
 namespace CobbleRush.Game.Timing;
 
 /// <summary>
 /// The trusted clock for every once-a-day feature. Until the time service answers,
-/// <see cref="timeAPI"/> has year 0 and the daily features stay off. This holder takes answers
-/// through <see cref="SetTime"/>; the request to the service plugs in there.
+/// <see cref="timeAPI"/> has year 0 and the daily features stay off; a failed request keeps the
+/// last good answer. Requests have a time-out and a size cap, so a silent or runaway service
+/// can never hold the daily features (and the loading overlay) forever.
 /// </summary>
 public class WorldTimeManager : Component
 {
+    /// <summary>Path and query of the request on <see cref="serviceHost"/>.</summary>
     public const string API_URL = "/api/Time/current/zone?timeZone=GMT";
+
+    /// <summary>Settings-store key holding the time service's scheme and host, e.g. "https://time.example.org".</summary>
+    public const string HostPrefsKey = "TimeServiceHost";
+
+    /// <summary>Host used until the settings store names one; replace it in the settings file.</summary>
+    public const string DefaultHost = "https://time.cobblerush.invalid";
 
     public delegate void OnLoadTimeCompleted();
 
@@ -26,6 +38,46 @@ public class WorldTimeManager : Component
     public float secendsTOChangeDay;
 
     public bool isLoaded;
+
+    // The day's clock in double: near 86400 a float step is 1/128 s, so adding a 1/60 s frame
+    // to the float itself would lose about 6 % of every second.
+    private double _clock;
+
+    /// <summary>Scheme and host of the time service; read from the settings store when the component wakes.</summary>
+    public string serviceHost = DefaultHost;
+
+    /// <summary>A request with no answer after this many seconds counts as failed.</summary>
+    public float requestTimeoutSeconds = 10f;
+
+    /// <summary>Largest answer accepted, in bytes; a larger one counts as failed.</summary>
+    public int maxAnswerBytes = HttpRequest.DefaultMaxResponseBytes;
+
+    /// <summary>The full request address.</summary>
+    public string RequestUrl => serviceHost.TrimEnd('/') + API_URL;
+
+    /// <summary>One request to the time service; yield it to wait until it has finished.</summary>
+    public IEnumerator GetRealDateTimeFromAPI()
+    {
+        var timeout = requestTimeoutSeconds > 0f ? TimeSpan.FromSeconds(requestTimeoutSeconds) : HttpRequest.DefaultTimeout;
+        var request = HttpRequest.Get(RequestUrl, timeout, maxAnswerBytes > 0 ? maxAnswerBytes : HttpRequest.DefaultMaxResponseBytes);
+        Debug.Log("getting real DateTime...");
+        yield return request;
+        if (request.result != HttpRequestResult.Success)
+        {
+            Debug.Log("Error: " + request.error);
+            FinishRequest();
+        }
+        else if (!TimeAPI.TryCreateFromJSON(request.text, out var answer, out var problem))
+        {
+            Debug.Log("Error: " + problem);
+            FinishRequest();
+        }
+        else
+        {
+            Debug.Log(request.text);
+            SetTime(answer);
+        }
+    }
 
     /// <summary>Takes a good answer of the time service and reports the request as finished.</summary>
     public void SetTime(TimeAPI answer)
@@ -57,6 +109,11 @@ public class WorldTimeManager : Component
             return;
         }
         Instance = this;
+        var host = PlayerPrefs.GetString(HostPrefsKey, "");
+        if (!string.IsNullOrWhiteSpace(host))
+        {
+            serviceHost = host.Trim();
+        }
     }
 
     protected override void Start() => isLoaded = false;
@@ -66,7 +123,20 @@ public class WorldTimeManager : Component
         // Real seconds: a paused run (time scale 0) must not stop the clock of the day.
         if (timeAPI.year != 0)
         {
-            secendsSpendAPI += Time.unscaledDeltaTime;
+            if (secendsSpendAPI != (float)_clock)
+            {
+                _clock = secendsSpendAPI;
+            }
+            _clock += Time.unscaledDeltaTime;
+            secendsSpendAPI = (float)_clock;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && Instance == this)
+        {
+            StartCoroutine(GetRealDateTimeFromAPI());
         }
     }
 

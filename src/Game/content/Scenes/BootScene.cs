@@ -2,9 +2,13 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
+using CobbleRush.Game.Content.Models;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services;
+using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
+using CobbleRush.Game.Services.Audio;
 using CobbleRush.Game.Timing;
 using CobbleRush.Game.World;
 
@@ -41,11 +45,15 @@ public static class BootScene
         managers.AddComponent<WorldTimeManager>();
         var characters = managers.AddComponent<CharacterManager>();
         characters.characters = Resources.LoadAll<CharacterAttribute>(CharacterFolder).OrderBy(c => c.playerName).ToList();
+        CharacterModels.Attach(characters.characters);
         var data = managers.AddComponent<DataManager>();
         data.characterManager = characters;
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<AnalyticsGame>();
+        AudioManager.AddTo(managers);
+        managers.AddComponent<ErrorManagerUi>();
+        managers.AddComponent<AdManager>();
     }
 
     private static void BuildPlaceholder(Scene scene, string name)

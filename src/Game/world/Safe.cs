@@ -1,0 +1,34 @@
+using CobbleRush.Engine.Animation;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Physics;
+using CobbleRush.Game.Data;
+using CobbleRush.Game.Services.Audio;
+
+namespace CobbleRush.Game.World;
+
+/// <summary>A safe whose door opens, once, when the boss walks up to it at a high enough game level.</summary>
+public class Safe : Component
+{
+    public int levelCanOpen;
+    public bool isOpen;
+    public Animator? anim;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var data = DataManager.Instance;
+        if (isOpen || !other.CompareTag("Player") || data == null || data.GetLevelGame() < levelCanOpen)
+        {
+            return;
+        }
+        anim?.SetTrigger("Open");
+        if (AudioManager.Instance is { safeDoor: { } clip } audio)
+        {
+            audio.MapAudioSource?.PlayOneShot(clip);
+        }
+        isOpen = true;
+        if (GetComponent<BoxCollider>() is { } box)
+        {
+            box.enabled = false;
+        }
+    }
+}
