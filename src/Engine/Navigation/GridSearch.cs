@@ -17,7 +17,6 @@ internal sealed class GridSearch
     // Ties on f go to the cell nearer the goal; too small a weight to lengthen a path measurably.
     private const float TieBreak = 1.00001f;
 
-    private const int LayersKept = 4;
     private static readonly (int dx, int dz)[] AllMoves = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1) };
 
     private readonly NavGrid _grid;
@@ -26,7 +25,7 @@ internal sealed class GridSearch
     private readonly int[] _seen;
     private readonly int[] _closed;
     private readonly PriorityQueue<int, float> _open = new();
-    private readonly List<GridLayer> _layers = new();
+    private readonly GridLayerCache _layers;
     private int _generation;
     private int _goalX;
     private int _goalZ;
@@ -34,6 +33,7 @@ internal sealed class GridSearch
     public GridSearch(NavGrid grid)
     {
         _grid = grid;
+        _layers = new GridLayerCache(grid);
         var n = grid.width * grid.depth;
         _cost = new float[n];
         _parent = new int[n];
@@ -45,7 +45,7 @@ internal sealed class GridSearch
     public bool FindCells(int start, int goal, int areaMask, List<int> cells)
     {
         cells.Clear();
-        var layer = Layer(areaMask);
+        var layer = _layers.For(areaMask);
         var region = layer.Regions[start];
         if (region == 0)
         {
@@ -80,23 +80,6 @@ internal sealed class GridSearch
 
     /// <summary>True when the straight segment between two ground points crosses only walkable cells.</summary>
     public bool LineOfSight(Vector3 from, Vector3 to, int areaMask) => SightLine.Clear(_grid, from, to, areaMask);
-
-    /// <summary>The packed walkability for <paramref name="areaMask"/>, rebuilt after the grid is edited.</summary>
-    internal GridLayer Layer(int areaMask)
-    {
-        _layers.RemoveAll(l => l.Version != _grid._version);
-        var layer = _layers.Find(l => l.Mask == areaMask);
-        if (layer is null)
-        {
-            if (_layers.Count == LayersKept)
-            {
-                _layers.RemoveAt(0);
-            }
-            layer = new GridLayer(_grid, areaMask);
-            _layers.Add(layer);
-        }
-        return layer;
-    }
 
     /// <summary>A* from <paramref name="start"/> to <paramref name="target"/>, which must be in the same region.</summary>
     private bool Search(GridLayer layer, int start, int target)
