@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.UI;
 using W = CobbleRush.Game.Services.OverlayWidgets;
 
@@ -12,9 +13,9 @@ namespace CobbleRush.Game.Services;
 /// </summary>
 public class ErrorManagerUi : Component
 {
-    public const string LoadingKey = "Overlay_Loading";
-    public const string NetworkErrorTitleKey = "Overlay_NetworkErrorTitle";
-    public const string NetworkErrorBodyKey = "Overlay_NetworkErrorBody";
+    public const string LoadingKey = "Loading";
+    public const string NetworkErrorTitleKey = "Error_NetworkTitle";
+    public const string NetworkErrorBodyKey = "Error_Network";
     public const float ErrorSeconds = 2f;
     public const int SortingOrder = 900;
 
@@ -22,13 +23,16 @@ public class ErrorManagerUi : Component
     public GameObject? panel_Error_Network;
     public GameObject? panel_AdLoading;
 
+    // English texts for when the string tables lack an entry.
     public string loadingText = "Loading…";
     public string networkErrorTitle = "Network error";
-    public string networkErrorBody = "No video could be loaded. Check your connection and try again.";
+    public string networkErrorBody = "No connection. Check your internet and try again.";
 
     private Coroutine? _errorRoutine;
     private RectTransform? _spinner;
     private Text? _loadingLabel;
+    private Text? _errorTitle;
+    private Text? _errorBody;
 
     public static ErrorManagerUi? Instance { get; private set; }
 
@@ -42,6 +46,7 @@ public class ErrorManagerUi : Component
     public void ToggleLoading(bool isShow)
     {
         StopErrorRoutine();
+        ApplyTexts();
         Set(panel_CanvasAdLoading, isShow);
         Set(panel_AdLoading, isShow);
         Set(panel_Error_Network, false);
@@ -51,6 +56,7 @@ public class ErrorManagerUi : Component
     public void AdLoading(bool isturnOn, bool notLoded)
     {
         StopErrorRoutine();
+        ApplyTexts();
         if (notLoded)
         {
             Set(panel_AdLoading, false);
@@ -125,6 +131,27 @@ public class ErrorManagerUi : Component
         }
     }
 
+    /// <summary>Texts of the selected language, read each time the overlay is asked for.</summary>
+    private void ApplyTexts()
+    {
+        Localize(_loadingLabel, LoadingKey, loadingText);
+        Localize(_errorTitle, NetworkErrorTitleKey, networkErrorTitle);
+        Localize(_errorBody, NetworkErrorBodyKey, networkErrorBody);
+    }
+
+    private static void Localize(Text? label, string key, string fallback)
+    {
+        if (label == null)
+        {
+            return;
+        }
+        var text = LocalizationSettings.HasEntry(LocalizationSettings.DefaultTable, key)
+            ? LocalizationSettings.Get(LocalizationSettings.DefaultTable, key)
+            : fallback;
+        label.rightToLeft = LocalizationSettings.IsRightToLeft;
+        label.text = label.rightToLeft ? RtlText.ForDisplay(text) : text;
+    }
+
     private static void Set(GameObject? panel, bool active)
     {
         if (panel != null)
@@ -163,7 +190,9 @@ public class ErrorManagerUi : Component
         var badge = W.Box("Badge", error.transform, new Color(0.95f, 0.3f, 0.3f), ImageShape.Circle);
         W.Place(badge, new Vector2(0f, 95f), new Vector2(110f, 110f));
         W.Place(W.Label("Mark", badge.transform, "!", 80f, Color.white, bold: true), Vector2.Zero, new Vector2(110f, 110f));
-        W.Place(W.Label("Title", error.transform, networkErrorTitle, 58f, Color.white, bold: true), new Vector2(0f, -15f), new Vector2(800f, 80f));
-        W.Place(W.Label("Body", error.transform, networkErrorBody, 36f, new Color(0.92f, 0.86f, 0.88f)), new Vector2(0f, -115f), new Vector2(760f, 110f));
+        _errorTitle = W.Label("Title", error.transform, networkErrorTitle, 58f, Color.white, bold: true);
+        W.Place(_errorTitle, new Vector2(0f, -15f), new Vector2(800f, 80f));
+        _errorBody = W.Label("Body", error.transform, networkErrorBody, 36f, new Color(0.92f, 0.86f, 0.88f));
+        W.Place(_errorBody, new Vector2(0f, -115f), new Vector2(760f, 110f));
     }
 }

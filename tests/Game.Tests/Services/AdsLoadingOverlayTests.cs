@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Services;
 using CobbleRush.Game.Tests.Support;
@@ -77,11 +78,29 @@ public class AdsLoadingOverlayTests : GameTestBase
         Assert.Equal(ErrorManagerUi.SortingOrder, canvas.sortingOrder);
         var dim = canvas.GetComponentsInChildren<Image>().First();
         Assert.True(dim.raycastTarget && dim.color.a > 0.5f);
-        Assert.Contains(canvas.GetComponentsInChildren<Text>(), t => t.text == overlay.loadingText);
+        Assert.Contains(canvas.GetComponentsInChildren<Text>(), t => t.text == "Loading…");
 
         var second = NewOverlay();
         GameLoop.Step();
         Assert.True(second == null);
         Assert.Same(overlay, ErrorManagerUi.Instance);
+    }
+
+    [Fact]
+    public void Texts_follow_the_selected_language_and_persian_reads_right_to_left()
+    {
+        var overlay = NewOverlay();
+        Assert.True(LocalizationSettings.SetLocale("fa"));
+        overlay.AdLoading(false, true);
+        var texts = overlay.panel_Error_Network!.GetComponentsInChildren<Text>();
+        var title = texts.Single(t => t.name == "Title");
+        Assert.True(title.rightToLeft);
+        Assert.Equal(RtlText.ForDisplay(LocalizationSettings.Get("UI", ErrorManagerUi.NetworkErrorTitleKey)), title.text);
+        Assert.NotEqual(overlay.networkErrorTitle, LocalizationSettings.Get("UI", ErrorManagerUi.NetworkErrorTitleKey));
+
+        LocalizationSettings.SetLocale("en");
+        overlay.ToggleLoading(true);
+        Assert.False(title.rightToLeft);
+        Assert.Equal("Network error", title.text);
     }
 }

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace CobbleRush.Game.Tests.Time;
+namespace CobbleRush.Game.Tests.Timing;
 
 /// <summary>
 /// A time service on 127.0.0.1 and a free port. Each request takes the next planned answer

@@ -6,7 +6,7 @@ using CobbleRush.Game.Tests.Support;
 using CobbleRush.Game.Timing;
 using EngineDebug = CobbleRush.Engine.Diagnostics.Debug;
 
-namespace CobbleRush.Game.Tests.Time;
+namespace CobbleRush.Game.Tests.Timing;
 
 public class WorldTimeManagerTests : GameTestBase
 {

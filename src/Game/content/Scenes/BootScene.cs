@@ -4,6 +4,8 @@ using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services;
+using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
 using CobbleRush.Game.Timing;
 using CobbleRush.Game.World;
@@ -46,6 +48,8 @@ public static class BootScene
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<AnalyticsGame>();
+        managers.AddComponent<ErrorManagerUi>();
+        managers.AddComponent<AdManager>();
     }
 
     private static void BuildPlaceholder(Scene scene, string name)
