@@ -8,6 +8,7 @@ using CobbleRush.Engine.Rendering;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.World;
+using static CobbleRush.Game.Core.Constant;
 
 namespace CobbleRush.Game.Tests.City.Street;
 
@@ -54,6 +55,44 @@ internal static class StreetFixture
         var bundle = new BundlePrize();
         bundle.bundlePrizeData.prizeModel.Add(new PrizeData(PrizeType.Coin, PrizeTypeMode.MaxMin, min, max, 0, Constant.CoinAddressResource));
         return new List<BundlePrize> { bundle };
+    }
+
+    /// <summary>The player data store, started and kept from leaving the scene, with the given progress.</summary>
+    public static DataManager StartData(bool tutorialDone, params string[] unlocked)
+    {
+        var data = new GameObject("Data").AddComponent<DataManager>();
+        GameLoop.Step(1);
+        data.StopAllCoroutines();
+        data.playerInformation.endFirstTimeGameplay_tut = tutorialDone;
+        data._unlockItem = unlocked.ToList();
+        return data;
+    }
+
+    public static ItemData Kind(string id, int coins, ItemType type = ItemType.Normal)
+    {
+        var kind = new ItemData { id = id, itemType = type, nameItem = "kind" };
+        kind.bundlePrize.bundlePrizeData.prizeModel.Add(new PrizeData(PrizeType.Coin, PrizeTypeMode.MaxMin, coins, coins + 1, 0, Constant.CoinAddressResource));
+        return kind;
+    }
+
+    /// <summary>A robbable item: trigger box, two renderers with a locked look, a counter, optionally animated.</summary>
+    public static ItemSteelable Item(ItemData kind, Vector3 at, bool animated = false)
+    {
+        var go = new GameObject("Item") { tag = "Item" };
+        go.transform.position = at;
+        go.AddComponent<BoxCollider>().isTrigger = true;
+        var item = go.AddComponent<ItemSteelable>();
+        item.ItemData = kind;
+        item.textCounter = new GameObject("Counter", go.transform).AddComponent<WorldText>();
+        item.meshRendererObj.Add(new GameObject("Body", go.transform).AddComponent<MeshRenderer>());
+        item._skinnedMeshRenderers.Add(new GameObject("Skin", go.transform).AddComponent<MeshRenderer>());
+        item.DeactiveMaterial.Add(new MaterialList(new Material("LockedBody", Color.gray)));
+        item.DeactiveMaterial.Add(new MaterialList(new Material("LockedSkin", Color.gray)));
+        if (animated)
+        {
+            item.anim = go.AddComponent<Animator>();
+        }
+        return item;
     }
 
     public static People SpawnPerson(Constant.PeopleType type, Vector3 at, int coins = 100, bool canMove = true, Template? template = null)
