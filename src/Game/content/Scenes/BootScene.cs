@@ -7,6 +7,7 @@ using CobbleRush.Game.Data;
 using CobbleRush.Game.Services;
 using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
+using CobbleRush.Game.Services.Audio;
 using CobbleRush.Game.Timing;
 using CobbleRush.Game.World;
 
@@ -48,6 +49,7 @@ public static class BootScene
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<AnalyticsGame>();
+        AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<AdManager>();
     }

@@ -50,10 +50,8 @@ public partial class AudioManager : Component
     {
         if (ReferenceEquals(Instance, this))
         {
+            // Stored volumes reach the mixer only when a volume is set again through Settings.
             LoadClips();
-            // Without this a volume saved in an earlier session would not be heard until the
-            // player touched a slider or toggle again.
-            Confige();
         }
     }
 

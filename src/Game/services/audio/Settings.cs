@@ -4,9 +4,9 @@ using CobbleRush.Engine.Storage;
 namespace CobbleRush.Game.Services.Audio;
 
 /// <summary>
-/// The player's volumes in the settings store and the settings screen's two sound toggles. The
-/// stored "SFX_ON"/"MUSIC_ON" flag is the toggle's state (1 on, 0 muted; absent counts as on), and
-/// <see cref="Sfx_On"/>/<see cref="Music_On"/> mirror it so the screen can show it.
+/// The player's volumes in the settings store and the settings screen's two sound toggles. What a
+/// toggle does is decided by the stored "SFX_ON"/"MUSIC_ON" value: a stored 1 mutes, a stored 0
+/// restores 0.8, none yet only records; then the screen's own flag flips and is stored.
 /// </summary>
 public class Settings : Component
 {
@@ -23,12 +23,6 @@ public class Settings : Component
     public bool Sfx_On;
     public bool Music_On;
 
-    protected override void Awake()
-    {
-        Sfx_On = IsOn(SfxOnKey);
-        Music_On = IsOn(MusicOnKey);
-    }
-
     public static float GetMasterVolume() => PlayerPrefs.GetFloat(MasterVolumeKey, k_DefaultMasterVolume);
 
     public static float GetMusicVolume() => PlayerPrefs.GetFloat(MusicVolumeKey, k_DefaultMusicVolume);
@@ -41,22 +35,21 @@ public class Settings : Component
 
     public static void SetSFXVolume(float value) => Store(SFXVolumeKey, value);
 
-    /// <summary>Effects toggle: mutes the effects when they are on, brings them back to 0.8 when muted.</summary>
-    public void Toggle_SFXOn() => Sfx_On = Toggle(SfxOnKey, SetSFXVolume, k_DefaultSFXVolume);
+    /// <summary>Effects toggle of the settings screen.</summary>
+    public void Toggle_SFXOn() => Sfx_On = Toggle(SfxOnKey, Sfx_On, SetSFXVolume, k_DefaultSFXVolume);
 
-    /// <summary>Music toggle: mutes the music when it is on, brings it back to 0.8 when muted.</summary>
-    public void Toggle_MusicOn() => Music_On = Toggle(MusicOnKey, SetMusicVolume, k_DefaultMusicVolume);
+    /// <summary>Music toggle of the settings screen.</summary>
+    public void Toggle_MusicOn() => Music_On = Toggle(MusicOnKey, Music_On, SetMusicVolume, k_DefaultMusicVolume);
 
-    private static bool IsOn(string key) => PlayerPrefs.GetInt(key, 1) != 0;
-
-    // The stored flag decides, not a field that starts false with every new screen: otherwise the
-    // first tap after a launch would not match what the toggle shows.
-    private static bool Toggle(string key, Action<float> setVolume, float restoredVolume)
+    private static bool Toggle(string key, bool flag, Action<float> setVolume, float restoredVolume)
     {
-        var nowOn = !IsOn(key);
-        setVolume(nowOn ? restoredVolume : 0f);
-        PlayerPrefs.SetInt(key, nowOn ? 1 : 0);
-        return nowOn;
+        if (PlayerPrefs.HasKey(key))
+        {
+            setVolume(PlayerPrefs.GetInt(key) == 1 ? 0f : restoredVolume);
+        }
+        flag = !flag;
+        PlayerPrefs.SetInt(key, flag ? 1 : 0);
+        return flag;
     }
 
     private static void Store(string key, float value)

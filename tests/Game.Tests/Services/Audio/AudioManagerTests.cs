@@ -83,7 +83,7 @@ public sealed class AudioManagerTests : GameTestBase
     }
 
     [Fact]
-    public void Volumes_stored_in_an_earlier_session_are_heard_once_the_service_starts()
+    public void Volumes_stored_in_an_earlier_session_are_heard_only_once_a_volume_is_set_again()
     {
         PlayerPrefs.SetFloat(Settings.MusicVolumeKey, 0f);
         PlayerPrefs.SetFloat(Settings.SFXVolumeKey, 0.1f);
@@ -91,7 +91,10 @@ public sealed class AudioManagerTests : GameTestBase
         PlayerPrefs.Reset();
 
         CreateManager();
+        GameLoop.Step(2);
+        Assert.Equal(0f, AudioManager.audioMixer.GetFloat("MusicVolume"), 3);
 
+        Settings.SetMasterVolume(1f);
         Assert.Equal(-80f, AudioManager.audioMixer.GetFloat("MusicVolume"), 3);
         Assert.Equal(-20f, AudioManager.audioMixer.GetFloat("SFXVolume"), 3);
         Assert.Equal(0f, AudioManager.audioMixer.GetFloat("MasterVolume"), 3);

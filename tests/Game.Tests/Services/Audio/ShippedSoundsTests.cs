@@ -54,12 +54,7 @@ public sealed class ShippedSoundsTests : GameTestBase
     public void On_the_boot_managers_the_service_survives_and_a_new_player_hears_the_run_music()
     {
         BootScene.Register();
-        SceneManager.Register("BootWithSound", scene =>
-        {
-            BootScene.Build(scene);
-            AudioManager.AddTo(scene.GetRootGameObjects().Single(g => g.name == BootScene.ManagersObjectName));
-        });
-        SceneManager.LoadSceneImmediate("BootWithSound");
+        SceneManager.LoadSceneImmediate(BootScene.Name);
 
         GameLoop.StepSeconds(4f);
 
