@@ -1,3 +1,4 @@
+using CobbleRush.Desktop.Audio;
 using CobbleRush.Desktop.Cli;
 using CobbleRush.Desktop.Hosting;
 
@@ -22,10 +23,10 @@ public static class Program
         }
         if (options.SavesArguments is { } saves)
         {
+            SavesCommand.Connect();
             return SavesCommand.Run(saves, Console.Out, Console.Error);
         }
-        // Outputs that run beside the loop (the raylib audio output from Audio/) are added to
-        // DesktopHost.Services here, before the host starts.
+        DesktopHost.Services.Add(new AudioService());
         return DesktopHost.Run(options, Console.Out, Console.Error);
     }
 }

@@ -19,6 +19,8 @@ public static class CommandLine
           --scene NAME        open this scene first
           --autoplay          let the bot play
           --debug             show the frame rate
+          --msaa              smooth edges with 4x multisampling (costly on software OpenGL)
+          --bench-fps         draw as fast as possible and print "render fps: N" at the end
           --help              show this text
         """;
 
@@ -78,6 +80,8 @@ public static class CommandLine
                 "--scene" => options with { Scene = NonEmpty(Value(), name, ref error) },
                 "--autoplay" => options with { Autoplay = Flag() },
                 "--debug" => options with { Debug = Flag() },
+                "--msaa" => options with { Msaa = Flag() },
+                "--bench-fps" => options with { BenchFps = Flag() },
                 "--help" => options with { ShowHelp = Flag() },
                 _ => Unknown(options, name, ref error),
             };
@@ -89,6 +93,10 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
+        }
+        if (options.Headless && options.BenchFps)
+        {
+            return CommandLineResult.Fail("--bench-fps measures the window; it cannot be combined with --headless");
         }
         return CommandLineResult.Ok(options);
     }

@@ -21,6 +21,12 @@ public sealed record CommandLineOptions
     /// <summary>Shows the frame rate in a corner (F3 toggles it too).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>4x multisampled edges; off by default because software OpenGL halves the frame rate with it.</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>Unlocks the frame rate and prints the frames drawn per second when the run ends.</summary>
+    public bool BenchFps { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The words after "saves" when the first word is that subcommand, otherwise null.</summary>

@@ -1,11 +1,22 @@
+using CobbleRush.Engine.Storage;
+using GameSaves = CobbleRush.Game.Tools.SavesCommand;
+
 namespace CobbleRush.Desktop.Cli;
 
 /// <summary>
-/// "saves show FILE" and "saves check [DIR]": tools over the save files. The save tools plug in
-/// through <see cref="Show"/> and <see cref="Check"/>; until then each says it is not available.
+/// "saves show FILE" and "saves check [DIR]": tools over the save files. The game's save tools
+/// plug in through <see cref="Show"/> and <see cref="Check"/> (<see cref="Connect"/>); unplugged,
+/// each says it is not available.
 /// </summary>
 public static class SavesCommand
 {
+    /// <summary>Plugs in the game's save tools; "saves check" without a folder checks the data directory.</summary>
+    public static void Connect()
+    {
+        Show = (file, output) => GameSaves.Show(file, output);
+        Check = (dir, output) => GameSaves.Check(dir ?? DataPaths.DataDirectory, output);
+    }
+
     /// <summary>Prints one save file; returns the exit code.</summary>
     public static Func<string, TextWriter, int>? Show { get; set; }
 

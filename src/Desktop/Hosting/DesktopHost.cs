@@ -5,22 +5,26 @@ using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
+using CobbleRush.Game.Content.Scenes;
 
 namespace CobbleRush.Desktop.Hosting;
 
 /// <summary>Sets the game up from the command line, runs the window or headless loop, and shuts down once.</summary>
 public static class DesktopHost
 {
-    /// <summary>Services run beside the loop (audio output and the like); add them before <see cref="Run"/>.</summary>
+    /// <summary>Services run beside the loop (the audio output and the like); add them before <see cref="Run"/>.</summary>
     public static List<IDesktopService> Services { get; } = new();
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
     {
         SceneCatalog.RegisterAll();
+        // The widget gallery is a page for checking the interface, not a scene of the game's flow.
+        WidgetGalleryScene.Register();
         var scene = options.Scene ?? SceneCatalog.FirstScene;
-        if (!SceneCatalog.Contains(scene))
+        if (!SceneManager.HasBuilder(scene))
         {
-            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneCatalog.Names)}");
+            var known = SceneCatalog.Names.Append(WidgetGalleryScene.Name);
+            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", known)}");
             return ExitCodes.Usage;
         }
         if (!options.Headless && !DisplayCheck.IsDisplayAvailable())
@@ -60,22 +64,29 @@ public static class DesktopHost
         finally
         {
             quit.SendQuitOnce();
-            foreach (var service in Services)
-            {
-                service.Stop();
-            }
+            StopServices();
             Debug.Log($"Cobble Rush stopped after {Time.frameCount} frames");
             Debug.CloseLogFile();
         }
         return exitCode;
     }
 
+    // Services start first, so the clips and the sound device are there when the scene's objects wake.
     private static void Load(string scene, bool headless)
     {
-        SceneCatalog.Open(scene);
         foreach (var service in Services)
         {
             service.Start(headless);
+        }
+        SceneCatalog.Open(scene);
+    }
+
+    /// <summary>Stops every service; the window loop calls it before the window closes, the host again at the end (a no-op then).</summary>
+    internal static void StopServices()
+    {
+        foreach (var service in Services)
+        {
+            service.Stop();
         }
     }
 

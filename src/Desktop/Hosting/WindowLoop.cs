@@ -19,16 +19,21 @@ public static class WindowLoop
     public static int Run(CommandLineOptions options, QuitSignal quit, Action loadFirstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Measuring wants every frame the machine can draw, so no vertical sync then.
+        var flags = ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.SetConfigFlags(options.BenchFps ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         try
         {
             Raylib.SetWindowMinSize(270, 480);
             // Escape is the game's back key, not a way to close the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(Math.Max(1, Application.targetFrameRate));
+            Raylib.SetTargetFPS(options.BenchFps ? 0 : Math.Max(1, Application.targetFrameRate));
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            using var renderer = new SceneRenderer();
+            using var fonts = new FontSet();
+            using var renderer = new SceneRenderer(fonts);
+            using var interfaceRenderer = new InterfaceRenderer(fonts);
+            var meter = new FrameRateMeter();
             var overlay = new DebugOverlay { Visible = options.Debug };
             loadFirstScene();
             var paused = false;
@@ -53,8 +58,10 @@ public static class WindowLoop
 
                 Raylib.BeginDrawing();
                 renderer.Draw();
+                interfaceRenderer.Draw();
                 overlay.Draw(renderer.DrawnLastFrame);
                 Raylib.EndDrawing();
+                meter.FrameDone();
                 if (options.Frames is { } last && frame == last - 1 && options.ScreenshotPath is not null)
                 {
                     captured = true;
@@ -63,6 +70,10 @@ public static class WindowLoop
                         return ExitCodes.Failure;
                     }
                 }
+            }
+            if (options.BenchFps)
+            {
+                Report(meter, renderer.DrawnLastFrame);
             }
             // Without a frame limit the picture is taken of whatever was shown last.
             if (options.ScreenshotPath is not null && !captured && !Capture(options.ScreenshotPath))
@@ -73,8 +84,17 @@ public static class WindowLoop
         }
         finally
         {
+            DesktopHost.StopServices();
             Raylib.CloseWindow();
         }
+    }
+
+    private static void Report(FrameRateMeter meter, int renderers)
+    {
+        var line = $"render fps: {meter.FramesPerSecond:0.0}";
+        Console.WriteLine(line);
+        Console.WriteLine($"render frames: {meter.MeasuredFrames}");
+        Console.WriteLine($"render meshes: {renderers}");
     }
 
     private static bool Capture(string path)

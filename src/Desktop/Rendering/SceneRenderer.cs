@@ -1,4 +1,5 @@
 using System.Numerics;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Rendering;
 using Raylib_cs;
@@ -8,18 +9,24 @@ using RayColor = Raylib_cs.Color;
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
-/// Draws every visible mesh renderer of the loaded scenes from the main camera: opaque surfaces
-/// first, then transparent ones from back to front without writing depth. It only reads the scene.
+/// Draws the loaded scenes from the main camera: visible mesh renderers outside the view skipped,
+/// opaque ones grouped by mesh and colour, transparent ones back to front without writing depth,
+/// then particles, then world-space labels. Animated bodies are posed on the way. It only reads the scene.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader = new();
-    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly BodyAnimator _bodies = new();
+    private readonly ParticleRenderer _particles = new();
+    private readonly WorldTextRenderer _labels;
+    private readonly List<MeshDraw> _opaque = new();
+    private readonly List<MeshDraw> _transparent = new();
     private Raylib_cs.Material _material;
 
-    public SceneRenderer()
+    public SceneRenderer(FontSet fonts)
     {
+        _labels = new WorldTextRenderer(fonts, new TextBlockCache());
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsReady)
         {
@@ -31,8 +38,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Renderers drawn in the last frame.</summary>
+    /// <summary>Mesh renderers drawn in the last frame (after culling).</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Visible mesh renderers skipped in the last frame because they were out of view.</summary>
+    public int CulledLastFrame { get; private set; }
 
     public void Draw()
     {
@@ -40,44 +50,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera is null)
         {
             Raylib.ClearBackground(new RayColor(24, 26, 32, 255));
+            DrawnLastFrame = CulledLastFrame = 0;
             return;
         }
         Raylib.ClearBackground(ToRay(camera.backgroundColor));
-        var light = EngineObject.FindObjectOfType<Light>();
-        _shader.SetFrame(FrameLighting.From(light, camera));
+        _shader.SetFrame(FrameLighting.From(EngineObject.FindObjectOfType<Light>(), camera));
+        _bodies.Update(EngineObject.FindObjectsOfType<Animator>(), Time.deltaTime);
+        Collect(camera);
 
+        var view = ToRayCamera(camera);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
-        Raylib.BeginMode3D(ToRayCamera(camera));
-        var eye = camera.transform.position;
-        _transparent.Clear();
-        var drawn = 0;
-        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
-        {
-            if (!renderer.isVisible)
-            {
-                continue;
-            }
-            if (renderer.material.isTransparent)
-            {
-                _transparent.Add((renderer, Vector3.DistanceSquared(eye, renderer.transform.position)));
-                continue;
-            }
-            DrawOne(renderer);
-            drawn++;
-        }
+        Raylib.BeginMode3D(view);
+        _opaque.Sort(MeshDraw.ByBatch);
+        DrawAll(_opaque);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            _transparent.Sort(MeshDraw.BackToFront);
             Rlgl.DisableDepthMask();
-            foreach (var (renderer, _) in _transparent)
-            {
-                DrawOne(renderer);
-                drawn++;
-            }
+            DrawAll(_transparent);
             Rlgl.EnableDepthMask();
         }
+        _particles.Draw(camera);
         Raylib.EndMode3D();
-        DrawnLastFrame = drawn;
+        _labels.Draw(camera, view);
+        DrawnLastFrame = _opaque.Count + _transparent.Count;
     }
 
     /// <summary>Raylib's camera for a game camera (mirrored like everything else).</summary>
@@ -106,12 +102,45 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private void DrawOne(MeshRenderer renderer)
+    private void Collect(Camera camera)
     {
-        var surface = renderer.material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(surface.color);
-        _shader.SetEmission(surface.emission);
-        var type = renderer.mesh;
-        Raylib.DrawMesh(_meshes.Mesh(type), _material, Handedness.ModelMatrix(renderer.transform.LocalToWorld, _meshes.Fit(type)));
+        _opaque.Clear();
+        _transparent.Clear();
+        var frustum = ViewFrustum.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
+        var eye = camera.transform.position;
+        var culled = 0;
+        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!renderer.isVisible)
+            {
+                continue;
+            }
+            var world = _bodies.WorldOf(renderer.transform);
+            var (centre, radius) = ViewFrustum.Bounds(renderer.mesh, world);
+            if (!frustum.Intersects(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+            var surface = renderer.material;
+            var draw = new MeshDraw(renderer.mesh, ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre));
+            (surface.isTransparent ? _transparent : _opaque).Add(draw);
+        }
+        CulledLastFrame = culled;
+    }
+
+    private void DrawAll(List<MeshDraw> draws)
+    {
+        var emission = float.NaN;
+        foreach (var draw in draws)
+        {
+            if (draw.Emission != emission)
+            {
+                emission = draw.Emission;
+                _shader.SetEmission(emission);
+            }
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
+            Raylib.DrawMesh(_meshes.Mesh(draw.Mesh), _material, Handedness.ModelMatrix(draw.World, _meshes.Fit(draw.Mesh)));
+        }
     }
 }

@@ -1,12 +1,15 @@
+using CobbleRush.Engine.Localization;
+
 namespace CobbleRush.Engine.UI;
 
 /// <summary>
-/// A line or paragraph of text in its element's box. <see cref="text"/> is what is shown; a
-/// localised-text component may set it. Right-to-left texts are already in display order when
-/// set, and <see cref="rightToLeft"/> tells the renderer to align and wrap them from the right.
+/// A line or paragraph of text in its element's box. <see cref="text"/> is what is shown, in
+/// logical (reading) order; a <see cref="LocalizeStringEvent"/> on the same object sets it. With
+/// <see cref="rightToLeft"/> the renderer shapes and reorders it for display, wraps it from the
+/// right and mirrors the horizontal <see cref="alignment"/> (a left-aligned label starts on the right).
 /// Texts do not catch the pointer unless <see cref="Graphic.raycastTarget"/> is set.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILocalizedTextTarget
 {
     private string _text = "";
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Effects;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using static CobbleRush.Game.Content.Scenes.SceneKit;
@@ -41,8 +43,67 @@ public static class DemoStreetScene
         DemoBlocks.Furnish(world);
         DemoProps.Car(world, new Vector3(10.3f, 0.04f, 1.5f), 0f, "#2F6FD0");
         DemoProps.Car(world, new Vector3(-3f, 0.04f, -10.3f), 90f, "#E3B23C");
-        DemoProps.Walker(world, "Walker", WalkLoop(clockwise: true), "#E8743B", "#2F3E5C", 1.8f);
+        var walker = DemoProps.Walker(world, "Walker", WalkLoop(clockwise: true), "#E8743B", "#2F3E5C", 1.8f);
         DemoProps.Walker(world, "Stroller", WalkLoop(clockwise: false), "#4FA3A5", "#5A4636", 1.3f);
+        Label(walker.transform, new Vector3(0f, 2.1f, 0f), "$1,250", Color.FromHex("#FFD54A"), false);
+        var robbed = RobbedPerson(world, new Vector3(-4f, SidewalkTop, -WalkRing));
+        Label(robbed, new Vector3(0f, 2.9f, 0f), "کمک!", Color.white, true);
+        Sparkles(world, new Vector3(10.3f, 1.6f, 1.5f));
+    }
+
+    private static void Label(Transform parent, Vector3 at, string text, Color colour, bool rightToLeft)
+    {
+        var go = new GameObject("Label", parent);
+        go.transform.localPosition = at;
+        var label = go.AddComponent<WorldText>();
+        label.text = text;
+        label.size = 0.9f;
+        label.color = colour;
+        label.rightToLeft = rightToLeft;
+    }
+
+    /// <summary>A person built from named body parts; its animator holds the robbed pose (hands up).</summary>
+    private static Transform RobbedPerson(Transform world, Vector3 at)
+    {
+        var root = Group("RobbedPerson", world, at, 180f);
+        root.transform.localScale = new Vector3(1.3f);
+        BlobShadow(root.transform, new Vector3(0f, 0.01f, 0f), 0.8f, 0.8f, 0.35f);
+        var shirt = Paint("RobbedShirt", "#8E5BD0");
+        var trousers = Paint("RobbedTrousers", "#33354A");
+        var skin = Paint("RobbedSkin", "#C98E62");
+        var body = Group("Body", root.transform, new Vector3(0f, 0.85f, 0f));
+        Piece("Torso", body.transform, PrimitiveType.Capsule, new Vector3(0f, 0.34f, 0f), new Vector3(0.46f, 0.34f, 0.32f), shirt);
+        var head = Group("Head", body.transform, new Vector3(0f, 0.72f, 0f));
+        Piece("HeadMesh", head.transform, PrimitiveType.Sphere, new Vector3(0f, 0.18f, 0f), new Vector3(0.34f, 0.36f, 0.34f), skin);
+        foreach (var (name, x, y, half, thick, paint) in new[]
+        {
+            ("LegL", -0.12f, 0.02f, 0.4f, 0.17f, trousers), ("LegR", 0.12f, 0.02f, 0.4f, 0.17f, trousers),
+            ("ArmL", -0.3f, 0.58f, 0.3f, 0.12f, shirt), ("ArmR", 0.3f, 0.58f, 0.3f, 0.12f, shirt),
+        })
+        {
+            var joint = Group(name, body.transform, new Vector3(x, y, 0f));
+            Piece(name + "Mesh", joint.transform, PrimitiveType.Capsule, new Vector3(0f, -half, 0f), new Vector3(thick, half, thick), paint);
+        }
+        root.AddComponent<Animator>().SetBool("IsRobbed", true);
+        return root.transform;
+    }
+
+    private static void Sparkles(Transform world, Vector3 at)
+    {
+        var go = new GameObject("Sparkles", world);
+        go.transform.localPosition = at;
+        var sparkles = go.AddComponent<ParticleSystem>();
+        sparkles.loop = true;
+        sparkles.duration = 0.6f;
+        sparkles.burstCount = 8;
+        sparkles.rateOverTime = 20f;
+        sparkles.startLifetime = 1.1f;
+        sparkles.startSpeed = 3f;
+        sparkles.startSize = 0.28f;
+        sparkles.endSizeFactor = 0.3f;
+        sparkles.gravityModifier = 0.35f;
+        sparkles.spreadAngle = 35f;
+        sparkles.startColors = new[] { Color.FromHex("#FFD54A"), Color.FromHex("#FFF2A8"), Color.FromHex("#7CE38B") };
     }
 
     /// <summary>The corners of the sidewalk ring, starting at the near-left corner.</summary>

@@ -57,13 +57,22 @@ public static class WidgetGalleryScene
         slider.value = 0.5f;
 
         MakeToggle(root, toast).rectTransform.Place(Top, new Vector2(0f, -660f), new Vector2(900f, 80f));
-        MakeList(root).Place(Top, new Vector2(0f, -740f), new Vector2(900f, 520f));
+        MakeList(root).Place(Top, new Vector2(0f, -740f), new Vector2(900f, 400f));
+        MakeIconStrip(root).Place(Top, new Vector2(0f, -1160f), new Vector2(900f, 96f));
 
-        var persian = Label(root, "PersianPlaceholder", "فروشگاه و ماموریت روزانه", 44f, false);
-        persian.Place(Top, new Vector2(0f, -1300f), new Vector2(900f, 70f));
-        var persianText = persian.GetComponent<Text>()!;
-        persianText.rightToLeft = true;
-        persianText.alignment = TextAnchor.MiddleRight;
+        // Persian is written in reading order; the renderer shapes it, lays it out from the right
+        // and mirrors the start alignment.
+        var heading = Label(root, "PersianHeading", "فروشگاه و ماموریت روزانه", 48f, true);
+        heading.Place(Top, new Vector2(0f, -1275f), new Vector2(900f, 64f));
+        var headingText = heading.GetComponent<Text>()!;
+        headingText.rightToLeft = true;
+        headingText.alignment = TextAnchor.MiddleLeft;
+        headingText.color = Orange;
+        var paragraph = Label(root, "PersianParagraph", "امروز ۳ ماموریت داری: ۲۵ کیف پول بدزد و پول‌ها را به دستگاه ATM برسان تا ۱۲۰ سکه جایزه بگیری!", 38f, false);
+        paragraph.Place(Top, new Vector2(0f, -1345f), new Vector2(900f, 150f));
+        var paragraphText = paragraph.GetComponent<Text>()!;
+        paragraphText.rightToLeft = true;
+        paragraphText.alignment = TextAnchor.UpperLeft;
 
         var joystick = MakeJoystick(root);
         var readout = Label(root, "StickReadout", "Stick 0.00, 0.00", 36f, false);
@@ -123,6 +132,7 @@ public static class WidgetGalleryScene
         fill.anchorMax = new Vector2(0.5f, 1f);
         fill.sizeDelta = Vector2.Zero;
         fill.GetComponent<Image>()!.raycastTarget = false;
+        fill.GetComponent<Image>()!.shape = ImageShape.RoundedRectangle;
         var handle = Panel(rt.transform, "Handle", Color.white).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), new Vector2(0.5f, 0.5f));
         handle.GetComponent<Image>()!.shape = ImageShape.Circle;
         var slider = rt.gameObject.AddComponent<Slider>();
@@ -179,6 +189,24 @@ public static class WidgetGalleryScene
         return view;
     }
 
+    /// <summary>Every generated icon the screens use, in one row.</summary>
+    private static RectTransform MakeIconStrip(Transform parent)
+    {
+        var strip = Panel(parent, "IconStrip", Card);
+        strip.GetComponent<Image>()!.shape = ImageShape.RoundedRectangle;
+        var icons = new[] { "coin", "gem", "star", "clock", "pause", "home", "arrow-left", "lock", "gift", "trophy", "gear", "heart" };
+        var step = 900f / icons.Length;
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var glyph = Panel(strip.transform, $"Icon-{icons[i]}", Color.white);
+            glyph.Place(new Vector2(0f, 0.5f), new Vector2(step * (i + 0.5f), 0f), new Vector2(58f, 58f), new Vector2(0.5f, 0.5f));
+            var image = glyph.GetComponent<Image>()!;
+            image.icon = icons[i];
+            image.raycastTarget = false;
+        }
+        return strip;
+    }
+
     private static FloatingJoystick MakeJoystick(Transform parent)
     {
         var area = Element(parent, "JoystickArea");
@@ -186,7 +214,7 @@ public static class WidgetGalleryScene
         area.anchorMax = new Vector2(1f, 0f);
         area.pivot = new Vector2(0.5f, 0f);
         area.anchoredPosition = new Vector2(0f, 100f);
-        area.sizeDelta = new Vector2(0f, 400f);
+        area.sizeDelta = new Vector2(0f, 300f);
         area.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.06f);
         Label(area.transform, "Hint", "Drag here, or use WASD / arrows", 36f, false).Stretch();
         var stickBase = Panel(area.transform, "Base", new Color(1f, 1f, 1f, 0.25f));

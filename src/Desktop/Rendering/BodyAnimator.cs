@@ -1,0 +1,97 @@
+using System.Numerics;
+using CobbleRush.Engine.Animation;
+using CobbleRush.Engine.Core;
+
+namespace CobbleRush.Desktop.Rendering;
+
+/// <summary>
+/// Poses every body that has an <see cref="Animator"/> at draw time: reads its parameters, keeps
+/// each body's walk phase on the renderer's side, and works out the posed world matrix of every
+/// object under it. The scene's transforms are never written.
+/// </summary>
+public sealed class BodyAnimator
+{
+    private static readonly int SpeedId = Animator.StringToHash("Speed");
+    private static readonly int SteeledId = Animator.StringToHash("Steeled");
+    private static readonly int IsRobbedId = Animator.StringToHash("IsRobbed");
+    private static readonly int IsChasingId = Animator.StringToHash("IsChasing");
+
+    private readonly Dictionary<Animator, float> _phases = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, Matrix4x4> _posed = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Animator> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Animator> _gone = new();
+
+    /// <summary>Objects with a posed world matrix this frame.</summary>
+    public int PosedCount => _posed.Count;
+
+    /// <summary>Works out this frame's poses; <paramref name="dt"/> advances the walk cycles.</summary>
+    public void Update(IEnumerable<Animator> animators, float dt)
+    {
+        _posed.Clear();
+        _seen.Clear();
+        foreach (var animator in animators)
+        {
+            if (!animator.isActiveAndEnabled)
+            {
+                continue;
+            }
+            _seen.Add(animator);
+            var state = Read(animator, dt);
+            var root = animator.transform;
+            foreach (var child in root.Children)
+            {
+                Visit(child, root.LocalToWorld, in state, posedAbove: false);
+            }
+        }
+        foreach (var animator in _phases.Keys)
+        {
+            if (!_seen.Contains(animator))
+            {
+                _gone.Add(animator);
+            }
+        }
+        foreach (var animator in _gone)
+        {
+            _phases.Remove(animator);
+        }
+        _gone.Clear();
+    }
+
+    /// <summary>The world matrix to draw <paramref name="t"/> with: posed when it belongs to an animated body.</summary>
+    public Matrix4x4 WorldOf(Transform t) => _posed.TryGetValue(t, out var m) ? m : t.LocalToWorld;
+
+    private BodyState Read(Animator animator, float dt)
+    {
+        var speed = animator.GetFloat(SpeedId);
+        var chasing = animator.GetBool(IsChasingId);
+        var robbed = animator.GetBool(SteeledId) || animator.GetBool(IsRobbedId);
+        _phases.TryGetValue(animator, out var phase);
+        phase = (phase + dt * animator.speed * BodyPose.CycleRate(speed, chasing)) % (MathF.PI * 2f);
+        _phases[animator] = phase;
+        return new BodyState(speed, robbed, chasing, animator.GetTriggerAge("Hitting"), phase, (float)animator.animatorTime);
+    }
+
+    private void Visit(Transform t, Matrix4x4 parentWorld, in BodyState state, bool posedAbove)
+    {
+        if (!t.gameObject.activeSelf)
+        {
+            return;
+        }
+        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        var isPart = BodyPose.IsPart(t.gameObject.name);
+        if (isPart)
+        {
+            local = BodyPose.For(t.gameObject.name, in state) * local;
+        }
+        var posed = posedAbove || isPart;
+        var world = posed ? local * parentWorld : t.LocalToWorld;
+        if (posed)
+        {
+            _posed[t] = world;
+        }
+        foreach (var child in t.Children)
+        {
+            Visit(child, world, in state, posed);
+        }
+    }
+}
