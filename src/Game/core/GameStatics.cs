@@ -29,6 +29,10 @@ public static class GameStatics
         Services.Ads.AdLaunchOptions.Reset();
         Services.Audio.AudioManager.ResetStatics();
         World.PeopleSpawner.ResetStatics();
+        GameManager.ResetStatics();
+        Player.ResetStatics();
+        Atm.ResetStatics();
+        ObjectPooler.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.

@@ -122,9 +122,9 @@ public partial class ItemSteelable
     /// <summary>The gold pop-up with the item's amount, from the "GoldUp" pool.</summary>
     public void GoldUP()
     {
-        if (goldUp == null)
+        if (goldUp != null)
         {
-            return;
+            ObjectPooler.ShowGoldUp(transform.position + new System.Numerics.Vector3(0f, 2f, 0f), _allCoinSteel);
         }
     }
 }

@@ -18,6 +18,7 @@ public class PeopleSpawner : Component
     public List<BundlePrize> peopleRichMoney = new();
     public List<BundlePrize> peopleStrongMoney = new();
     public List<BundlePrize> policPrize = new();
+    public GameManager? gameManager;
     public int IdMaker;
 
     public static event Action? OnPeopleSpawned;
@@ -76,11 +77,16 @@ public class PeopleSpawner : Component
 
     private IEnumerator SpawnWhenReady()
     {
+        gameManager = FindObjectOfType<GameManager>();
         yield return new WaitForSeconds(0.3f);
         SpawnAll();
     }
 
-    private IEnumerable<PeopleSpawnModel> SpawnGroupsOfRun() => Array.Empty<PeopleSpawnModel>();
+    private IEnumerable<PeopleSpawnModel> SpawnGroupsOfRun()
+    {
+        gameManager ??= FindObjectOfType<GameManager>();
+        return gameManager?.GeneralSetting?.peopleSpawnModels ?? new List<PeopleSpawnModel>();
+    }
 
     private void SpawnMany(Constant.PeopleType type, int count, PeopleSpawnModel group)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Tweening;
+using CobbleRush.Game.Core;
 
 namespace CobbleRush.Game.World;
 
@@ -34,5 +35,6 @@ public class SafeBoxes : Component
         }
     }
 
-    private static bool BossHasRoom() => true;
+    private static bool BossHasRoom() =>
+        FindObjectOfType<Player>() is { } boss && boss.currectMoneyHandeled < boss.capecityMoneyCanHandel;
 }

@@ -56,7 +56,7 @@ public sealed class DemoStreetSceneTests : GameTestBase
         }
         Assert.DoesNotContain(Debug.Captured, e => e.Level is LogLevel.Error or LogLevel.Warning);
         Assert.All(visited.Values, corners => Assert.Equal(4, corners.Count));
-        Assert.Equal(100_000, Time.frameCount);
+        Assert.Equal(100_000, Engine.Core.Time.frameCount);
     }
 
     [Theory]
