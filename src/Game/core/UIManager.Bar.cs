@@ -11,6 +11,8 @@ namespace CobbleRush.Game.Core;
 public partial class UIManager
 {
     private static readonly Vector3 PulseScale = new(1.2f, 1.2f, 1f);
+    private static readonly EColor PassedMarker = EColor.FromHex("3FBF5A");
+    private static readonly EColor LockedMarker = EColor.FromHex("141B2D");
 
     /// <summary>One marker per unlock threshold, at its share of the level's money target along the bar.</summary>
     private void PlaceUnlockMarkers()
@@ -54,9 +56,34 @@ public partial class UIManager
             Tween.Cancel(imgFilled);
             Tween.Value(imgFilled, from, fill, 0.4f, v => imgFilled.fillAmount = v).SetEase(Ease.OutQuad);
         }
+        MarkPassedThresholds(money);
         MapMoneyNow = NumberConvertor.GetMoneyShow(money).Trim();
         MapMoneyCompeleted = NumberConvertor.GetMoneyShow((long)target).Trim();
         levelProgressText?.RefreshString();
+    }
+
+    // A passed threshold turns its marker gold with a tick: that item is now on the streets.
+    private void MarkPassedThresholds(int money)
+    {
+        var models = _gameManager?.LevelSetting?.itemUnlockModels;
+        if (models == null)
+        {
+            return;
+        }
+        for (var i = 0; i < models.Count && i < imagesUnlock.Count; i++)
+        {
+            var marker = imagesUnlock[i];
+            if (marker == null)
+            {
+                continue;
+            }
+            var passed = models[i].unlockMapMoney < money;
+            marker.color = passed ? PassedMarker : LockedMarker;
+            if (marker.transform.childCount > 0 && marker.transform.GetChild(0).GetComponent<Image>() is { } icon)
+            {
+                icon.icon = passed ? "check" : "lock";
+            }
+        }
     }
 
     /// <summary>One beat of the last-seconds alarm; each beat starts the next while time remains.</summary>

@@ -180,6 +180,7 @@ public partial class UIManager
             case PrizeType.Coin:
                 DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Coin, prize.prizeValue);
                 sectionMoney += prize.prizeValue;
+                ShowSectionMoney();
                 break;
             case PrizeType.Gem:
                 DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Gem, prize.prizeValue);
@@ -191,6 +192,19 @@ public partial class UIManager
     }
 
     public void OnCollectMoney(int collectMoney) => RefreshLevelBar();
+
+    private void ShowSectionMoney()
+    {
+        if (Text_SectionMoney == null)
+        {
+            return;
+        }
+        Text_SectionMoney.text = NumberConvertor.GetMoneyShow(sectionMoney).Trim();
+        var t = Text_SectionMoney.transform;
+        Tween.Cancel(t);
+        t.localScale = new Vector3(1.25f, 1.25f, 1f);
+        Tween.Scale(t, Vector3.One, 0.25f).SetEase(Ease.OutQuad);
+    }
 
     protected override void OnDestroy()
     {

@@ -21,6 +21,8 @@ public partial class UIManager : Component
     public const float EndDelayAfterFailedVideo = 1.5f;
     public const float LeaveDelay = 1.5f;
     public const string TimeEntry = "HUD_Time";
+    public const string LevelEntry = "HUD_Level";
+    public const string LevelProgressEntry = "HUD_LevelProgress";
 
     public Text? Text_TimeInGame;
     public Text? Text_TapToStart;
@@ -62,11 +64,14 @@ public partial class UIManager : Component
     public string MapMoneyNow = "0";
     public string MapMoneyCompeleted = "0";
 
-    /// <summary>The label beside the level bar; refreshed with the bar.</summary>
+    /// <summary>The labels beside the level bar and the run's coins; refreshed as they change.</summary>
     public LocalizeStringEvent? levelProgressText;
+    public LocalizeStringEvent? levelNumberText;
+    public Text? Text_SectionMoney;
 
     // The time label never shows a negative value: the timer may stop a fraction below zero.
     private readonly Dictionary<string, object?> _timeArguments = new() { ["timeshow"] = 0f };
+    private readonly Dictionary<string, object?> _levelArguments = new() { ["value"] = 1 };
 
     protected override void OnEnable()
     {
@@ -98,6 +103,11 @@ public partial class UIManager : Component
             levelProgressText.StringReference.Arguments.Clear();
             levelProgressText.StringReference.Arguments.Add(this);
         }
+        if (levelNumberText != null)
+        {
+            levelNumberText.StringReference.Arguments.Clear();
+            levelNumberText.StringReference.Arguments.Add(_levelArguments);
+        }
     }
 
     public void Player_ModApplier_OnPlayerSpawned(Player player) => Initialize(player);
@@ -110,7 +120,10 @@ public partial class UIManager : Component
         calculateUpdate = FindObjectOfType<CalculateUpdate>();
         _floatingJoystick ??= FindObjectOfType<FloatingJoystick>();
         PlaceUnlockMarkers();
+        _levelArguments["value"] = _gameManager?.LevelSetting?.level ?? DataManager.Instance?.GetLevelGame() ?? 0;
+        levelNumberText?.RefreshString();
         RefreshLevelBar();
+        ShowSectionMoney();
         ShowBoostCounts();
     }
 
