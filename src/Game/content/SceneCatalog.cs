@@ -16,6 +16,7 @@ public static class SceneCatalog
         (BootScene.Name, BootScene.Build),
         (DemoStreetScene.Name, DemoStreetScene.Build),
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
+        (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();

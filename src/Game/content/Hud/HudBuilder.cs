@@ -2,6 +2,7 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Services.Autoplay;
 using static CobbleRush.Game.Content.Hud.HudWidgets;
 
 namespace CobbleRush.Game.Content.Hud;
@@ -28,6 +29,10 @@ public static class HudBuilder
         BuildInGame(hud, t);
         HudStartPanels.Build(hud, t);
         HudDialogs.Build(hud, t);
+        if (LaunchOptions.Autoplay)
+        {
+            root.AddComponent<AutoplayBot>();
+        }
         return hud;
     }
 
