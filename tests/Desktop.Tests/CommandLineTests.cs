@@ -11,11 +11,11 @@ public class CommandLineTests
         var spaced = CommandLine.Parse(new[]
         {
             "--data-dir", "/tmp/x", "--frames", "60", "--screenshot", "out/a.png", "--seed", "-7",
-            "--scene", "Demo", "--autoplay", "--debug",
+            "--scene", "Demo", "--autoplay", "--debug", "--msaa", "--bench-fps",
         });
         var joined = CommandLine.Parse(new[]
         {
-            "--data-dir=/tmp/x", "--frames=60", "--screenshot=out/a.png", "--seed=-7", "--scene=Demo", "--autoplay", "--debug",
+            "--data-dir=/tmp/x", "--frames=60", "--screenshot=out/a.png", "--seed=-7", "--scene=Demo", "--autoplay", "--debug", "--msaa", "--bench-fps",
         });
         var expected = new CommandLineOptions
         {
@@ -26,9 +26,19 @@ public class CommandLineTests
             Scene = "Demo",
             Autoplay = true,
             Debug = true,
+            Msaa = true,
+            BenchFps = true,
         };
         Assert.Equal(expected, spaced.Options);
         Assert.Equal(expected, joined.Options);
+    }
+
+    [Fact]
+    public void AdOptionsAreKeptInOrderForTheAdSettings()
+    {
+        var options = CommandLine.Parse(new[] { "--ads-engine-fill", "0.5", "--ads-mediation", "--ads-engine-load=2" }).Options!;
+        Assert.Equal(new (string, string?)[] { ("--ads-engine-fill", "0.5"), ("--ads-mediation", null), ("--ads-engine-load", "2") }, options.AdOptions);
+        Assert.Contains("needs a value", CommandLine.Parse(new[] { "--ads-mediation-load" }).Error);
     }
 
     [Fact]
@@ -53,6 +63,7 @@ public class CommandLineTests
     [InlineData("'--data-dir' needs a non-empty value", "--data-dir=")]
     [InlineData("'--headless' takes no value", "--headless=yes")]
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("cannot be combined with --headless", "--headless", "--bench-fps")]
     public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CobbleRush.Game.Services.Ads;
 
 namespace CobbleRush.Desktop.Cli;
 
@@ -22,6 +23,10 @@ public static class CommandLine
           --msaa              smooth edges with 4x multisampling (costly on software OpenGL)
           --bench-fps         draw as fast as possible and print "render fps: N" at the end
           --help              show this text
+          --ads-mediation     show house ads through the mediation stand-in
+          --ads-engine-load S / --ads-mediation-load S   seconds an ad takes to load
+          --ads-engine-fill R / --ads-mediation-fill R   share of requests that get an ad (0..1)
+          --ads-engine-fail-init, --ads-engine-fail-show, --ads-mediation-fail-init, --ads-mediation-fail-show
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -83,6 +88,8 @@ public static class CommandLine
                 "--msaa" => options with { Msaa = Flag() },
                 "--bench-fps" => options with { BenchFps = Flag() },
                 "--help" => options with { ShowHelp = Flag() },
+                _ when AdLaunchOptions.FlagNames.Contains(name) => options with { AdOptions = [.. options.AdOptions, (name, inline)] },
+                _ when AdLaunchOptions.ValueNames.Contains(name) => options with { AdOptions = [.. options.AdOptions, (name, Value())] },
                 _ => Unknown(options, name, ref error),
             };
             if (error is not null)

@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The "--ads-…" options in the order given (name, value or null for a flag); the host hands them to the ad settings.</summary>
+    public IReadOnlyList<(string Name, string? Value)> AdOptions { get; init; } = Array.Empty<(string, string?)>();
+
     /// <summary>The words after "saves" when the first word is that subcommand, otherwise null.</summary>
     public IReadOnlyList<string>? SavesArguments { get; init; }
 }

@@ -5,7 +5,7 @@ using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
-using CobbleRush.Game.Content.Scenes;
+using CobbleRush.Game.Services.Ads;
 
 namespace CobbleRush.Desktop.Hosting;
 
@@ -18,13 +18,10 @@ public static class DesktopHost
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
     {
         SceneCatalog.RegisterAll();
-        // The widget gallery is a page for checking the interface, not a scene of the game's flow.
-        WidgetGalleryScene.Register();
         var scene = options.Scene ?? SceneCatalog.FirstScene;
-        if (!SceneManager.HasBuilder(scene))
+        if (!SceneCatalog.Contains(scene))
         {
-            var known = SceneCatalog.Names.Append(WidgetGalleryScene.Name);
-            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", known)}");
+            errors.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneCatalog.Names)}");
             return ExitCodes.Usage;
         }
         if (!options.Headless && !DisplayCheck.IsDisplayAvailable())
@@ -40,6 +37,14 @@ public static class DesktopHost
         if (options.Seed is { } seed)
         {
             GameRandom.InitState(seed);
+        }
+        foreach (var (name, value) in options.AdOptions)
+        {
+            if (AdLaunchOptions.TrySet(name, value) is { } adError)
+            {
+                errors.WriteLine(adError);
+                return ExitCodes.Usage;
+            }
         }
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Seed = options.Seed;

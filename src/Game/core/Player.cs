@@ -61,6 +61,7 @@ public partial class Player : Component
         var tutorialDone = _dataManager?.playerInformation.endFirstTimeGameplay_tut ?? true;
         capecityMoneyCanHandel = tutorialDone ? CapacityFor(crewLevel) : FirstRunCapacity;
         currectMoneyHandeled = 0;
+        BindLabel();
         RefreshLabel();
         pickPocketMulitplier = tutorialDone ? 1f : FirstRunPickPocketMultiplier;
         StartCoroutine(HideFirstChild());

@@ -1,8 +1,8 @@
 using System.Numerics;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Navigation;
-using CobbleRush.Engine.Animation;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Services.Audio;
 

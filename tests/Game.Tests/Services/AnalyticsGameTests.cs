@@ -3,6 +3,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Data;
 using CobbleRush.Game.Services.Analytics;
 using CobbleRush.Game.Tests.Support;
 using CobbleRush.Game.World;
@@ -32,11 +33,19 @@ public class AnalyticsGameTests : GameTestBase
         public int NumItemTypeSteeling(ItemData item) => Items.GetValueOrDefault(item.id);
     }
 
+    /// <summary>A player data store holding <paramref name="catalogue"/> as its item list; it does not route.</summary>
+    private static DataManager Store(params ItemData[] catalogue)
+    {
+        DataManager.RouteOnStart = false;
+        var data = new GameObject("Data").AddComponent<DataManager>();
+        data.ItemDataList = catalogue.ToList();
+        return data;
+    }
+
     private AnalyticsGame CreateFacade()
     {
         AnalyticsSdk.Current = _sdk;
-        Resources.Register($"{ItemData.ResourceFolder}/cash", Cash);
-        Resources.Register($"{ItemData.ResourceFolder}/zbin", Bin);
+        Store(Cash, Bin);
         var facade = new GameObject("Analytics").AddComponent<AnalyticsGame>();
         GameLoop.Step(1);
         _sdk.Clear();
@@ -49,10 +58,12 @@ public class AnalyticsGameTests : GameTestBase
     private static KeyValuePair<string, int> F(string name, int value) => new(name, value);
 
     [Fact]
-    public void The_facade_is_single_and_initialises_the_sdk_with_the_item_catalogue()
+    public void The_facade_is_single_and_initialises_the_sdk_with_the_data_stores_item_list()
     {
         AnalyticsSdk.Current = _sdk;
-        Resources.Register($"{ItemData.ResourceFolder}/cash", Cash);
+        // An item asset the store does not list must not become a field of "End".
+        Resources.Register($"{ItemData.ResourceFolder}/zbin", Bin);
+        var data = Store(Cash);
         var first = new GameObject("A").AddComponent<AnalyticsGame>();
         var second = new GameObject("B").AddComponent<AnalyticsGame>();
         GameLoop.Step(1);
@@ -60,6 +71,7 @@ public class AnalyticsGameTests : GameTestBase
         Assert.Same(first, AnalyticsGame.Instance);
         Assert.True(second.gameObject == null);
         Assert.Equal(AnalyticsEventKind.Initialize, Assert.Single(_sdk.Events).Kind);
+        Assert.Same(data.ItemDataList, first._itemDatas);
         Assert.Equal(new[] { Cash }, first._itemDatas);
     }
 

@@ -1,6 +1,6 @@
 using CobbleRush.Engine.Core;
-using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Data;
 using CobbleRush.Game.World;
 
 namespace CobbleRush.Game.Services.Analytics;
@@ -37,7 +37,9 @@ public class AnalyticsGame : Component
     protected override void Start()
     {
         Sdk.Initialize();
-        _itemDatas = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
+        // The data store's catalogue, so "End" names exactly the items the store knows.
+        var data = DataManager.Instance;
+        _itemDatas = data != null ? data.ItemDataList : new List<ItemData>();
     }
 
     protected override void OnDestroy()

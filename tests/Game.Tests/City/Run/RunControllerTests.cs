@@ -2,6 +2,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services.Analytics;
 using CobbleRush.Game.Tests.Core;
 
 namespace CobbleRush.Game.Tests.City.Run;
@@ -19,7 +20,7 @@ public class RunControllerTests : RunFixture
     public void RunLengthGrowsTwoSecondsPerTimeLevelAndAnnouncesNotReady(int timeLevel, float seconds)
     {
         StartManagers(time: timeLevel);
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var game = StartRunController();
         var listener = new GameObject("Listener").AddComponent<StatusListener>();
         GameLoop.Step(1);
@@ -35,7 +36,7 @@ public class RunControllerTests : RunFixture
     public void TimerCountsScaledTimeEndsOnceAndRunsAgainAfterResume()
     {
         StartManagers();
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var game = StartRunController();
         SpawnPlayer();
         var listener = new GameObject("Listener").AddComponent<StatusListener>();
@@ -67,7 +68,7 @@ public class RunControllerTests : RunFixture
     public void StartRestartsTheTimerFromFullAndReportsTheRun()
     {
         StartManagers();
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var game = StartRunController();
         SpawnPlayer();
         game.TimeInGame = 3f;
@@ -75,18 +76,20 @@ public class RunControllerTests : RunFixture
         Raise(Constant.Status.start);
 
         Assert.Equal(40f, game.TimeInGame);
-        Assert.Contains(Sdk.Events, e => e.Parts.Contains("Level_0"));
+        var run = Assert.Single(Sdk.OfKind(AnalyticsEventKind.Progression));
+        Assert.Equal(new[] { "Level_1", Data.GetSelectedCharacter().ToString() }, run.Parts);
     }
 
     [Fact]
     public void ItemsUnlockOnlyAboveTheirThresholdInListOrderAndOnce()
     {
         StartManagers();
-        RegisterLevel(0, 1000, (ItemA, 100), (ItemB, 150), (ItemC, 150));
+        RegisterLevel(1, 1000, (ItemA, 100), (ItemB, 150), (ItemC, 150));
         StartRunController();
         var player = SpawnPlayer();
         var atm = new GameObject("Atm").AddComponent<Atm>();
         GameLoop.Step(1);
+        Raise(Constant.Status.start);
 
         void DepositUpTo(int levelMoney)
         {
@@ -114,9 +117,10 @@ public class RunControllerTests : RunFixture
     public void LevelsPastTheLastAssetReuseItWithTheLevelSetAndTheTargetGrown()
     {
         StartManagers();
-        Data.playerInformation.gameLevel = 4;
-        RegisterLevel(1, 1000);
-        var last = RegisterLevel(2, 2000, (ItemA, 100));
+        // Far above the shipped levels, so only these two count.
+        Data.playerInformation.gameLevel = 904;
+        RegisterLevel(901, 1000);
+        var last = RegisterLevel(902, 2000, (ItemA, 100));
         var raised = new List<LevelSettings>();
         GameManager.EndedLevel += raised.Add;
 
@@ -124,10 +128,21 @@ public class RunControllerTests : RunFixture
 
         var settings = Assert.Single(raised);
         Assert.Same(settings, game.LevelSetting);
-        Assert.Equal(4, settings.level);
+        Assert.Equal(904, settings.level);
         Assert.Equal(2000f * 1.25f * 1.25f, settings.mapMoney, 3);
         Assert.Equal(ItemA, Assert.Single(settings.itemUnlockModels).itemDataID);
-        Assert.Equal((2, 2000f), (last.level, last.mapMoney));
+        Assert.Equal((902, 2000f), (last.level, last.mapMoney));
+    }
+
+    [Fact]
+    public void ShippedLevelSettingsLoadIntoTheRecord()
+    {
+        var shipped = Engine.Storage.Resources.Load<LevelSettings>(LevelSettings.PathFor(1));
+
+        Assert.NotNull(shipped);
+        Assert.Equal(1, shipped.level);
+        Assert.True(shipped.mapMoney > 0f);
+        Assert.All(shipped.itemUnlockModels, m => Assert.False(string.IsNullOrEmpty(m.itemDataID)));
     }
 
     [Fact]
@@ -136,7 +151,7 @@ public class RunControllerTests : RunFixture
         StartManagers();
         var layouts = Enumerable.Range(0, 3).Select(i => new PositionDefine { SpawnPosPlayer = new(i, 0, 0) }).ToArray();
         RegisterGeneral(layouts);
-        RegisterLevel(0, 1000);
+        RegisterLevel(1, 1000);
         var seen = new HashSet<PositionDefine>();
         for (var i = 0; i < 40; i++)
         {

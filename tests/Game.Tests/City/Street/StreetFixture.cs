@@ -95,6 +95,24 @@ internal static class StreetFixture
         return item;
     }
 
+    /// <summary>The boss: a solid body, a theft trigger of 1 m, bags, a running run with the given rate and capacity.</summary>
+    public static Player Boss(Vector3 at, float rate = 30f, int capacity = 1000, bool canSteal = true)
+    {
+        var go = new GameObject("Boss") { tag = "Player" };
+        go.transform.position = at;
+        go.AddComponent<CapsuleCollider>();
+        go.AddComponent<SphereCollider>().isTrigger = true;
+        var boss = go.AddComponent<Player>();
+        boss.BagBig = new GameObject("BagBig", go.transform);
+        boss.BagSmall = new GameObject("BagSmall", go.transform);
+        go.AddComponent<Roberry>();
+        GameLoop.Step(1);
+        boss._coinPerSecondsSteel = rate;
+        boss.capecityMoneyCanHandel = capacity;
+        boss.playerCanSteel = canSteal;
+        return boss;
+    }
+
     public static People SpawnPerson(Constant.PeopleType type, Vector3 at, int coins = 100, bool canMove = true, Template? template = null)
     {
         var go = EngineObject.Instantiate(template ?? Person(), at, Quaternion.Identity);

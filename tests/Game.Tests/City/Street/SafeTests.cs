@@ -1,0 +1,42 @@
+using System.Numerics;
+using CobbleRush.Engine.Animation;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Physics;
+using CobbleRush.Game.Tests.Support;
+using CobbleRush.Game.World;
+
+namespace CobbleRush.Game.Tests.City.Street;
+
+public class SafeTests : GameTestBase
+{
+    public SafeTests() => StreetFixture.OpenStreet();
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(1, 2, false)]
+    public void Safe_opens_for_a_boss_of_high_enough_level_and_only_then_do_its_boxes_flip(int playerLevel, int levelCanOpen, bool opens)
+    {
+        var data = StreetFixture.StartData(true);
+        data.playerInformation.gameLevel = playerLevel;
+        var go = new GameObject("Safe");
+        go.transform.position = new Vector3(10, 0, 0);
+        go.AddComponent<BoxCollider>().isTrigger = true;
+        var safe = go.AddComponent<Safe>();
+        safe.levelCanOpen = levelCanOpen;
+        safe.anim = go.AddComponent<Animator>();
+        var boxes = go.AddComponent<SafeBoxes>();
+        boxes.safe = safe;
+        boxes.safeBoxes.Add(new GameObject("Box", go.transform));
+        GameLoop.Step(1);
+
+        var boss = StreetFixture.Boss(new Vector3(10, 0, 0));
+        GameLoop.StepSeconds(0.5f);
+
+        Assert.Equal(opens, safe.isOpen);
+        Assert.Equal(!opens, go.GetComponent<BoxCollider>()!.enabled);
+        var yaw = boxes.safeBoxes[0].transform.localEulerAngles.Y;
+        Assert.Equal(opens, yaw is >= 89.5f and < 150.5f);
+        Assert.NotNull(boss);
+    }
+}
