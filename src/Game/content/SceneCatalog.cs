@@ -1,5 +1,6 @@
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
+using CobbleRush.Game.Content.City;
 using CobbleRush.Game.Content.Scenes;
 using CobbleRush.Game.Data;
 
@@ -16,6 +17,7 @@ public static class SceneCatalog
         (BootScene.Name, BootScene.Build),
         (DemoStreetScene.Name, DemoStreetScene.Build),
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
+        (CityScene.Name, CityScene.Build),
         (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
     };
 

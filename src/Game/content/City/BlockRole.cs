@@ -1,0 +1,11 @@
+namespace CobbleRush.Game.Content.City;
+
+/// <summary>What a city block holds.</summary>
+public enum BlockRole
+{
+    Shops,
+    Offices,
+    Park,
+    Bank,
+    Police,
+}
