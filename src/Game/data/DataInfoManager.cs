@@ -74,6 +74,9 @@ public partial class DataInfoManager : Component
     public void StartGame() => dataInfoGameplayGameplayCurrent = DataInfoGameplay.CreateFresh();
 
     /// <summary>Counts a robbed person with the bundle it carried (the same object, not a copy).</summary>
+    public void SteelPeople(World.People people) => SteelPeople(people.peopleType, people.bundlePrizeDataCurrent ?? new BundlePrizeData());
+
+    /// <summary>Counts a person of a type robbed of a bundle (the form tests and tools call directly).</summary>
     public void SteelPeople(Constant.PeopleType peopleType, BundlePrizeData bundlePrizeDataCurrent)
     {
         foreach (var record in Records())

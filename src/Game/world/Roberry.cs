@@ -90,7 +90,7 @@ public partial class Roberry : Component
             }
             else if (remaining <= 0f)
             {
-                Data.DataInfoManager.Instance?.SteelPeople(person.peopleType, person.bundlePrizeDataCurrent ?? new Data.BundlePrizeData());
+                Data.DataInfoManager.Instance?.SteelPeople(person);
                 if (person.bundlePrizeDataCurrent != null)
                 {
                     _player!.AddReward(new Data.BundlePrize { bundlePrizeData = person.bundlePrizeDataCurrent });

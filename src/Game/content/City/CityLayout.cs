@@ -18,6 +18,10 @@ public sealed class CityLayout
     };
     private static readonly StreetKind[] LooseKinds = { StreetKind.Cash, StreetKind.Wallet, StreetKind.Purse, StreetKind.Suitcase };
 
+    /// <summary>Street segments kept free for the gang car's start layouts (see "General_Setting").</summary>
+    public static readonly Vector3[] CarBays = { new(2.5f, 0f, -14f), new(-14f, 0f, 30.5f), new(30.5f, 0f, 14f) };
+
+    // Declared after the tables above: static fields initialise in order.
     public static CityLayout Default { get; } = new();
 
     public List<BuildingLot> Buildings { get; } = new();
@@ -35,9 +39,6 @@ public sealed class CityLayout
     public List<Vector3> FountainPoints { get; } = new();
 
     public Vector3 PoliceStationPoint { get; private set; }
-
-    /// <summary>Street segments kept free for the gang car's start layouts (see "General_Setting").</summary>
-    public static readonly Vector3[] CarBays = { new(2.5f, 0f, -14f), new(-14f, 0f, 30.5f), new(30.5f, 0f, 14f) };
 
     private CityLayout()
     {

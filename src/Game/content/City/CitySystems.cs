@@ -15,7 +15,7 @@ namespace CobbleRush.Game.Content.City;
 public static class CitySystems
 {
     /// <summary>Where the camera sits relative to the boss: behind and above, looking a little ahead of him.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 17f, -13f);
+    public static readonly Vector3 CameraOffset = new(0f, 21f, -15f);
     public static readonly Vector3 CameraLookOffset = new(0f, 0f, 2f);
 
     public static void Build(Transform world, CityLayout layout, List<Atm> atms, Transform policeStation)
