@@ -69,7 +69,7 @@ public partial class UIManager : Component
     public LocalizeStringEvent? levelNumberText;
     public Text? Text_SectionMoney;
 
-    // The time label never shows a negative value: the timer may stop a fraction below zero.
+    // The timer may stop a fraction below zero; the label shows 0, not "-0".
     private readonly Dictionary<string, object?> _timeArguments = new() { ["timeshow"] = 0f };
     private readonly Dictionary<string, object?> _levelArguments = new() { ["value"] = 1 };
 
@@ -91,24 +91,10 @@ public partial class UIManager : Component
         Player.OnCollectMoney -= OnCollectMoney;
     }
 
-    protected override void Start()
-    {
-        if (Text_TimeInGame != null && Text_TimeInGame.GetComponent<LocalizeStringEvent>() is { } time)
-        {
-            time.StringReference.Arguments.Clear();
-            time.StringReference.Arguments.Add(_timeArguments);
-        }
-        if (levelProgressText != null)
-        {
-            levelProgressText.StringReference.Arguments.Clear();
-            levelProgressText.StringReference.Arguments.Add(this);
-        }
-        if (levelNumberText != null)
-        {
-            levelNumberText.StringReference.Arguments.Clear();
-            levelNumberText.StringReference.Arguments.Add(_levelArguments);
-        }
-    }
+    /// <summary>The arguments of the time and level-number labels (the time is never shown below 0).</summary>
+    public IDictionary<string, object?> TimeArguments => _timeArguments;
+
+    public IDictionary<string, object?> LevelArguments => _levelArguments;
 
     public void Player_ModApplier_OnPlayerSpawned(Player player) => Initialize(player);
 

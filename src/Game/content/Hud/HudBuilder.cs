@@ -45,7 +45,7 @@ public static class HudBuilder
         var timePill = Box("TimePill", p, Panel).At(new Vector2(0f, -100f), new Vector2(300f, 116f), Top);
         timePill.cornerRadius = 58f;
         Icon("ClockIcon", timePill.transform, "clock", Gold, 72f, new Vector2(-92f, 0f));
-        hud.Text_TimeInGame = Localised("Text_TimeInGame", timePill.transform, UIManager.TimeEntry, 76f, Color.white, bold: true)
+        hud.Text_TimeInGame = Localised("Text_TimeInGame", timePill.transform, UIManager.TimeEntry, 76f, Color.white, true, hud.TimeArguments)
             .At(new Vector2(36f, 0f), new Vector2(180f, 110f));
 
         var coins = Box("RunCoins", p, Panel).At(new Vector2(170f, -100f), new Vector2(280f, 96f), new Vector2(0f, 1f));
@@ -67,9 +67,9 @@ public static class HudBuilder
         var frame = Box("LevelBar", parent, Panel).At(new Vector2(0f, -232f), new Vector2(940f, 96f), Top);
         frame.cornerRadius = 30f;
         var f = frame.transform;
-        hud.levelNumberText = Localised("Text_Level", f, UIManager.LevelEntry, 34f, Gold, bold: true)
+        hud.levelNumberText = Localised("Text_Level", f, UIManager.LevelEntry, 34f, Gold, true, hud.LevelArguments)
             .At(new Vector2(-340f, 22f), new Vector2(220f, 44f)).GetComponent<Engine.Localization.LocalizeStringEvent>();
-        hud.levelProgressText = Localised("Text_LevelMoney", f, UIManager.LevelProgressEntry, 34f, Color.white, bold: true)
+        hud.levelProgressText = Localised("Text_LevelMoney", f, UIManager.LevelProgressEntry, 34f, Color.white, true, hud)
             .At(new Vector2(300f, 22f), new Vector2(300f, 44f)).GetComponent<Engine.Localization.LocalizeStringEvent>();
         Icon("BarCoin", f, "coin", Gold, 40f, new Vector2(-440f, -18f));
 

@@ -59,10 +59,16 @@ internal static class HudWidgets
     }
 
     /// <summary>A label whose text comes from the string table (and follows the selected locale).</summary>
-    public static Text Localised(string name, Transform parent, string entry, float fontSize, Color color, bool bold = false)
+    public static Text Localised(string name, Transform parent, string entry, float fontSize, Color color, bool bold = false, object? arguments = null)
     {
         var label = Label(name, parent, fontSize, color, bold);
-        label.gameObject.AddComponent<LocalizeStringEvent>().SetEntry(entry);
+        var localised = label.gameObject.AddComponent<LocalizeStringEvent>();
+        // Arguments first: the entry is filled in as soon as it is set.
+        if (arguments != null)
+        {
+            localised.StringReference.Arguments.Add(arguments);
+        }
+        localised.SetEntry(entry);
         return label;
     }
 

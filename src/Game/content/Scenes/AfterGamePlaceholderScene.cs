@@ -62,10 +62,8 @@ public static class AfterGamePlaceholderScene
         iconImage.icon = icon;
         iconImage.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-340f, y), new Vector2(90f, 90f));
         // The coin and gem rows carry their amount in the label itself ("{coins}").
-        var label = Label(card, "Label", entry, 48f, Color.white);
+        var label = Label(card, "Label", entry, 48f, Color.white, new Dictionary<string, object?> { ["coins"] = value });
         label.alignment = TextAnchor.MiddleLeft;
-        label.GetComponent<LocalizeStringEvent>()!.StringReference.Arguments.Add(new Dictionary<string, object?> { ["coins"] = value });
-        label.GetComponent<LocalizeStringEvent>()!.RefreshString();
         label.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(20f, y), new Vector2(620f, 100f));
         if (entry != "Common_Coins")
         {
@@ -92,13 +90,11 @@ public static class AfterGamePlaceholderScene
         fill.rectTransform.Stretch(6f);
         fill.cornerRadius = 24f;
         fill.fillAmount = target > 0f ? money / target : 0f;
-        var text = Label(root, "LevelMoney", "After_LevelMoney", 44f, Color.white);
-        text.GetComponent<LocalizeStringEvent>()!.StringReference.Arguments.Add(new Dictionary<string, object?>
+        var text = Label(root, "LevelMoney", "After_LevelMoney", 44f, Color.white, new Dictionary<string, object?>
         {
             ["MapMoneyNow"] = NumberConvertor.GetMoneyShow(money).Trim(),
             ["MapMoneyCompeleted"] = NumberConvertor.GetMoneyShow((long)target).Trim(),
         });
-        text.GetComponent<LocalizeStringEvent>()!.RefreshString();
         text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(860f, 70f));
     }
 
@@ -124,13 +120,18 @@ public static class AfterGamePlaceholderScene
         return image;
     }
 
-    private static Text Label(Transform parent, string name, string entry, float size, Color color)
+    private static Text Label(Transform parent, string name, string entry, float size, Color color, object? arguments = null)
     {
         var text = new GameObject(name, parent).AddComponent<Text>();
         text.fontSize = size;
         text.bold = true;
         text.color = color;
-        text.gameObject.AddComponent<LocalizeStringEvent>().SetEntry(entry);
+        var localised = text.gameObject.AddComponent<LocalizeStringEvent>();
+        if (arguments != null)
+        {
+            localised.StringReference.Arguments.Add(arguments);
+        }
+        localised.SetEntry(entry);
         return text;
     }
 }
