@@ -41,7 +41,10 @@ public partial class UIManager
         Show(InfinityFinger);
         if (Text_TapToStart != null)
         {
-            Text_TapToStart.gameObject.SetActive(false);
+            // The caption may sit on a backdrop of its own; that goes with it.
+            var caption = Text_TapToStart.transform.parent;
+            var hideWith = caption != null && caption.gameObject != Panel_TapToStart ? caption.gameObject : Text_TapToStart.gameObject;
+            hideWith.SetActive(false);
         }
         var audio = AudioManager.Instance;
         for (var n = 3; n >= 1; n--)

@@ -22,7 +22,7 @@ internal static class HudDialogs
     {
         var layer = Box(name, parent, Dim, ImageShape.Rectangle, blocks: true);
         layer.rectTransform.Stretch();
-        var card = Box("Card", layer.transform, Panel).At(new Vector2(0f, 40f), new Vector2(860f, height));
+        var card = Box("Card", layer.transform, Panel with { a = 0.97f }).At(new Vector2(0f, 40f), new Vector2(860f, height));
         card.cornerRadius = 56f;
         layer.gameObject.SetActive(false);
         return (layer.gameObject, card.transform);

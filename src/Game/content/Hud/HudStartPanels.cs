@@ -22,11 +22,13 @@ internal static class HudStartPanels
         var shade = Box("Shade", t, new Color(0.02f, 0.03f, 0.08f, 0.45f), ImageShape.Rectangle);
         shade.rectTransform.Place(Bottom, Vector2.Zero, new Vector2(1080f, 900f), Bottom);
 
-        hud.Text_TapToStart = Localised("Text_TapToStart", t, "HUD_TapToStart", 78f, Color.white, bold: true)
-            .At(new Vector2(0f, 60f), new Vector2(960f, 120f));
-        Tween.Scale(hud.Text_TapToStart.transform, new Vector3(1.08f, 1.08f, 1f), 0.7f).SetEase(Ease.InOutSine).SetLoopPingPong();
+        var caption = Box("TapPill", t, Panel).At(new Vector2(0f, 330f), new Vector2(640f, 130f));
+        caption.cornerRadius = 65f;
+        hud.Text_TapToStart = Localised("Text_TapToStart", caption.transform, "HUD_TapToStart", 72f, Color.white, bold: true)
+            .At(Vector2.Zero, new Vector2(620f, 120f));
+        Tween.Scale(caption.transform, new Vector3(1.06f, 1.06f, 1f), 0.7f).SetEase(Ease.InOutSine).SetLoopPingPong();
 
-        hud.Text_countDown = Label("Text_countDown", t, 280f, Gold, bold: true).At(new Vector2(0f, 120f), new Vector2(900f, 340f));
+        hud.Text_countDown = Label("Text_countDown", t, 280f, Gold, bold: true).At(new Vector2(0f, 330f), new Vector2(900f, 340f));
         hud.Text_countDown.gameObject.SetActive(false);
 
         var finger = Element("InfinityFinger", t).Place(Bottom, new Vector2(0f, 420f), new Vector2(120f, 120f), Centre);

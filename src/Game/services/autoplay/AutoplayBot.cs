@@ -107,7 +107,7 @@ public class AutoplayBot : Component
             Skip(_target);
             return Vector2.Zero;
         }
-        return _steering.Towards(here, _target.transform.position);
+        return _steering.Towards(here, AutoplayTargets.AimPoint(_target));
     }
 
     private void ChooseTarget(Player player, Vector3 here)

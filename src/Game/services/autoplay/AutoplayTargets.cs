@@ -1,5 +1,6 @@
 using System.Numerics;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Physics;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.World;
 
@@ -69,6 +70,22 @@ public static class AutoplayTargets
             .Where(a => a.isActiveAndEnabled && !skip.Contains(a))
             .OrderBy(a => FlatDistance(from, a.transform.position))
             .FirstOrDefault();
+
+    /// <summary>Where to walk to: a drop-off point's deposit volume, which may stand in front of the machine.</summary>
+    public static Vector3 AimPoint(Component target)
+    {
+        if (target is Atm)
+        {
+            foreach (var collider in target.GetComponents<Collider>())
+            {
+                if (collider.isTrigger && collider.enabled)
+                {
+                    return collider.bounds.center;
+                }
+            }
+        }
+        return target.transform.position;
+    }
 
     public static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }
