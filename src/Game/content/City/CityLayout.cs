@@ -56,9 +56,9 @@ public sealed class CityLayout
             Sidewalk(c, n);
             n++;
         }
+        AtmsAndPoints();
         Kerbs();
         Corners();
-        AtmsAndPoints();
     }
 
     // Four buildings round a 2 m alley; fronts face north or south onto the streets.
@@ -132,7 +132,7 @@ public sealed class CityLayout
         }
     }
 
-    // Vehicles parked along the kerb in the middle of street segments (not in the car bays).
+    // Vehicles parked along the kerb in the middle of street segments, clear of the car bays and ATMs.
     private void Kerbs()
     {
         var k = 0;
@@ -150,7 +150,7 @@ public sealed class CityLayout
 
     private void Kerb(Vector3 at, float yaw, int k)
     {
-        if (KerbKinds[k % KerbKinds.Length] is not { } kind || CarBays.Any(b => Vector3.Distance(b, at) < 8f))
+        if (KerbKinds[k % KerbKinds.Length] is not { } kind || CarBays.Any(b => Vector3.Distance(b, at) < 8f) || Atms.Any(a => Vector3.Distance(a.position, at) < 5f))
         {
             return;
         }

@@ -21,8 +21,8 @@ public static class CityProps
         new GameObject("ModelSlot", root.transform);
         var volume = root.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(3.6f, 2.5f, 6f);
-        volume.center = new Vector3(0f, 1.25f, 0f);
+        volume.size = new Vector3(3.6f, ItemModels.VolumeHeight, 6f);
+        volume.center = new Vector3(0f, ItemModels.VolumeHeight / 2f, 0f);
         var atm = root.AddComponent<Atm>();
         atm.moneyStorageType = Constant.MoneyStorage.Car;
         atm.animCar = root.AddComponent<Animator>();
@@ -60,8 +60,8 @@ public static class CityProps
         // The deposit volume sits in front of the machine, on the street side.
         var volume = root.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(2.4f, 2.5f, 2.4f);
-        volume.center = new Vector3(0f, 1.25f, 1.4f);
+        volume.size = new Vector3(2.4f, ItemModels.VolumeHeight, 2.4f);
+        volume.center = new Vector3(0f, ItemModels.VolumeHeight / 2f, 1.4f);
         var atm = root.AddComponent<Atm>();
         atm.moneyStorageType = Constant.MoneyStorage.Atm;
         atm.animAtm = root.AddComponent<Animator>();
@@ -88,8 +88,8 @@ public static class CityProps
         badge.color = Color.FromHex("#F2C94C");
         var volume = root.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(2.6f, 2.2f, 3f);
-        volume.center = new Vector3(0f, 1.1f, 1f);
+        volume.size = new Vector3(2.6f, ItemModels.VolumeHeight, 3f);
+        volume.center = new Vector3(0f, ItemModels.VolumeHeight / 2f, 1f);
         var safe = root.AddComponent<Safe>();
         safe.levelCanOpen = levelCanOpen;
         safe.anim = root.AddComponent<Animator>();

@@ -58,10 +58,11 @@ public static class BuildingModels
     private static GameObject Shop(Transform parent, BuildingLot lot)
     {
         var root = Group("Shop", parent, lot.Centre, lot.Yaw);
+        // The shop's own volume stays inside its walls: nothing else is contact-tested against it.
         var volume = root.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(lot.Width, 3f, lot.Depth + BuildingLot.ShelfStrip * 2f);
-        volume.center = new Vector3(0f, 1.5f, BuildingLot.ShelfStrip);
+        volume.size = new Vector3(lot.Width - 1f, ItemModels.VolumeHeight, lot.Depth - 1f);
+        volume.center = new Vector3(0f, ItemModels.VolumeHeight / 2f, 0f);
         var hider = root.AddComponent<shelfHiddener>();
         var awning = Paint("Awning" + lot.Variant, Awnings[lot.Variant % Awnings.Length]);
         var details = Body(root, lot, "Store", Walls[(lot.Variant + 3) % Walls.Length]);
@@ -129,7 +130,10 @@ public static class BuildingModels
     {
         var pane = Block("Glass", shop, bottom, size, new Material(ShopGlass));
         pane.tag = "Glass";
-        pane.AddComponent<BoxCollider>();
+        // The lower part of the pane: where a thief bumps into it, and below the spawn zones.
+        var box = pane.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 0.6f, 1f);
+        box.center = new Vector3(0f, -0.2f, 0f);
         pane.AddComponent<Glass>();
     }
 

@@ -47,7 +47,9 @@ public static class ItemModels
     public static Vector3 SizeOf(StreetKind kind) => kind switch
     {
         StreetKind.Cash or StreetKind.Wallet or StreetKind.Purse => new Vector3(0.9f, 0.5f, 0.9f),
-        StreetKind.Suitcase or StreetKind.Goods => new Vector3(1f, 0.8f, 1f),
+        StreetKind.Suitcase => new Vector3(1f, 0.8f, 1f),
+        // Goods sit in a row on a shelf: narrower than a slot, so neighbours and the wall behind do not touch.
+        StreetKind.Goods => new Vector3(0.7f, 0.8f, 0.5f),
         StreetKind.Mysterious => new Vector3(1.2f, 1.2f, 1.2f),
         StreetKind.ParkedCar or StreetKind.PatrolCar => new Vector3(1.9f, 1.7f, 4.3f),
         StreetKind.SportsCar => new Vector3(2f, 1.5f, 4.6f),
@@ -64,6 +66,14 @@ public static class ItemModels
         _ => new Vector3(0.6f, 1f, 0.6f),
     };
 
+    /// <summary>
+    /// The volume of a kind: its footprint, but never taller than <see cref="VolumeHeight"/>. The thieves'
+    /// triggers reach that high, and the spawn zones float above it, so static items never meet them.
+    /// </summary>
+    public static Vector3 VolumeOf(StreetKind kind) => SizeOf(kind) is var s ? new Vector3(s.X, MathF.Min(s.Y, VolumeHeight), s.Z) : default;
+
+    public const float VolumeHeight = 1.8f;
+
     /// <summary>Loose loot is picked up by walking over it; everything else stands in the way.</summary>
     public static bool IsSolid(StreetKind kind) => kind is not (StreetKind.Cash or StreetKind.Purse or StreetKind.Wallet or StreetKind.Suitcase or StreetKind.Goods or StreetKind.Mysterious);
 
@@ -74,7 +84,7 @@ public static class ItemModels
     {
         var root = Group(kind.ToString(), parent, ground, yaw);
         Shape(kind, root.transform, variant);
-        return StreetItem.Make(root, IdOf(kind), SizeOf(kind), IsSolid(kind));
+        return StreetItem.Make(root, IdOf(kind), VolumeOf(kind), IsSolid(kind));
     }
 
     private static void Shape(StreetKind kind, Transform t, int v)

@@ -60,6 +60,9 @@ public static class PeopleModels
         people.P_peopleSteeled = burst;
         people.radiusCanMove = 14f;
         people.peopleRTrigger = 1.5f;
+        // Officers are never robbed and never look for thieves through their volume, so a 15 m one
+        // would only be contact-tested against half a block every physics step.
+        people.policeRTrigger = 2f;
     }
 
     private static List<MyStruct> RobbedLooks() =>

@@ -27,7 +27,7 @@ public sealed class CatalogueTests : GameTestBase
         Assert.Equal(ids.Count, ids.Distinct().Count());
         var required = Constant.NoTimeToSteelItem.Concat(DataManager.StartingUnlockedItems).Concat(CountedIds).Distinct().ToList();
         Assert.Equal(15 + 9, required.Count);
-        Assert.Empty(required.Where(id => ids.Count(i => i == id) != 1));
+        Assert.DoesNotContain(required, id => ids.Count(i => i == id) != 1);
         Assert.Equal(Constant.ItemType.Mysterious, Catalogue.Single(i => i.id == Constant.IDMysterious).itemType);
     }
 

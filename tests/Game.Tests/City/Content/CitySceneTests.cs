@@ -73,8 +73,8 @@ public sealed class CitySceneTests : GameTestBase
         {
             for (var x = 0; x < grid.width; x++)
             {
-                var c = grid.CellCenter(x, z) + new Vector3(0f, 1f, 0f);
-                if (grid.IsWalkable(x, z) && !zones.Any(b => b.Contains(c)))
+                var c = grid.CellCenter(x, z);
+                if (grid.IsWalkable(x, z) && !zones.Any(b => b.min.X <= c.X && c.X <= b.max.X && b.min.Z <= c.Z && c.Z <= b.max.Z))
                 {
                     uncovered++;
                 }
@@ -97,6 +97,12 @@ public sealed class CitySceneTests : GameTestBase
         Assert.True(Vectors.FlatDistance(layout.SpawnPosPlayer, boss.transform.position) < 0.5f);
         Assert.NotNull(GameObject.Find("GangCar(Clone)") ?? GameObject.Find("GangCar"));
         Assert.NotNull(EngineObject.FindObjectOfType<OpenCarDoor>());
+        // The zones are thin slabs at head height: they must still meet every person and the boss
+        // (officers are re-tagged and never belong to a zone).
+        var zones = EngineObject.FindObjectsOfType<SpawnPoints>();
+        Assert.Equal(people.Count(p => p.CompareTag("People")), zones.SelectMany(z => z.Peoplein).Distinct().Count());
+        Assert.Contains(zones, z => z.isPlayerIn);
+        Assert.Contains(people, p => !p.gameObject.activeSelf);
     }
 
     public override void Dispose()

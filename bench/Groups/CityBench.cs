@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Numerics;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Storage;
+using CobbleRush.Game.Content;
+using CobbleRush.Game.Content.City;
+using CobbleRush.Game.Content.Models;
+using CobbleRush.Game.Core;
+using CobbleRush.Game.World;
+using Debug = CobbleRush.Engine.Diagnostics.Debug;
+
+namespace CobbleRush.Bench.Groups;
+
+/// <summary>One headless frame of the city after the street is populated, at its own size and at ten times the people and items.</summary>
+public sealed class CityBench : IBenchGroup
+{
+    private const float Dt = 1f / 60f;
+
+    public string Name => "city";
+
+    public void Run(TextWriter output)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "cobblerush-bench-city-" + Environment.ProcessId);
+        Directory.CreateDirectory(dataDir);
+        DataPaths.SetDataDirectory(dataDir);
+        try
+        {
+            var single = Measure(extraCopies: 0, out var people, out var items);
+            output.WriteLine($"city frame: {single:0.0} us");
+            output.WriteLine($"city population: {people} people, {items} items");
+            var tenfold = Measure(extraCopies: 9, out people, out items);
+            output.WriteLine($"city frame x10: {tenfold:0.0} us");
+            output.WriteLine($"city population x10: {people} people, {items} items");
+        }
+        finally
+        {
+            DataPaths.SetDataDirectory(null);
+            Directory.Delete(dataDir, true);
+        }
+    }
+
+    private static double Measure(int extraCopies, out int people, out int items)
+    {
+        EngineRuntime.ResetAll();
+        Debug.ConsoleEnabled = false;
+        SceneCatalog.RegisterAll();
+        SceneCatalog.Open(CityScene.Name);
+        GameLoop.Step(90, Dt);
+        var spawner = EngineObject.FindObjectOfType<PeopleSpawner>()!;
+        var general = EngineObject.FindObjectOfType<GameManager>()!.GeneralSetting!;
+        var parent = new GameObject("ExtraItems").transform;
+        for (var copy = 0; copy < extraCopies; copy++)
+        {
+            spawner.SpawnGroups(general.peopleSpawnModels);
+            foreach (var item in CityLayout.Default.Items)
+            {
+                var jitter = new Vector3((copy % 3 - 1) * 0.3f, 0f, (copy / 3 - 1) * 0.3f);
+                ItemModels.Build(item.Kind, parent, item.Position + jitter, item.Yaw, item.Variant);
+            }
+        }
+        // Let the newcomers start and the zones sort them before timing.
+        GameLoop.Step(60, Dt);
+        people = EngineObject.FindObjectsOfType<People>(includeInactive: true).Count;
+        items = EngineObject.FindObjectsOfType<ItemSteelable>(includeInactive: true).Count;
+        const int frames = 300;
+        var sw = Stopwatch.StartNew();
+        GameLoop.Step(frames, Dt);
+        return sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
+    }
+}
