@@ -19,6 +19,7 @@ public class AutoplayBot : Component
     public const float StuckDistance = 0.4f;
     public const float SkipSeconds = 6f;
     public const float TheftPatience = 10f;
+    public const float WaitDistance = 4.5f;
 
     private readonly Dictionary<Component, float> _skipUntil = new();
     private readonly AutoplaySteering _steering = new();
@@ -87,7 +88,7 @@ public class AutoplayBot : Component
         {
             return Vector2.Zero;
         }
-        if (AutoplayTargets.IsBeingRobbed(_target) && AutoplayTargets.FlatDistance(here, _target.transform.position) < 4f)
+        if (AutoplayTargets.IsBeingRobbed(_target) && AutoplayTargets.FlatDistance(here, _target.transform.position) < WaitDistance)
         {
             // Walking away would cancel the theft: wait it out, but not forever.
             if (_waitingSince < 0f)
@@ -101,7 +102,6 @@ public class AutoplayBot : Component
             ResetStuckCheck(here);
             return Vector2.Zero;
         }
-        _waitingSince = -1f;
         if (IsStuck(here))
         {
             Skip(_target);
@@ -126,6 +126,7 @@ public class AutoplayBot : Component
         _target = bank ? AutoplayTargets.NearestDropOff(here, skip) : AutoplayTargets.NearestLoot(here, skip);
         _target ??= player.currectMoneyHandeled > 0 ? AutoplayTargets.NearestDropOff(here, skip) : null;
         _steering.Reset();
+        _waitingSince = -1f;
         ResetStuckCheck(here);
     }
 

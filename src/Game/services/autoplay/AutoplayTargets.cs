@@ -21,14 +21,14 @@ public static class AutoplayTargets
     /// <summary>A theft of this target is running: the bot stands still until it is done.</summary>
     public static bool IsBeingRobbed(Component target) => target switch
     {
-        People person => person.isSteeling,
+        People person => person.isSteeling && !person.isSteeled,
         ItemSteelable item => item.GetItemMode() == Constant.ItemMode.Steeling,
         _ => false,
     };
 
     public static bool IsStillWorthIt(Component target) => target switch
     {
-        People person => IsRobbable(person) || person.isSteeling,
+        People person => IsRobbable(person) || IsBeingRobbed(person),
         ItemSteelable item => IsRobbable(item) || item.GetItemMode() == Constant.ItemMode.Steeling,
         Atm atm => atm != null && atm.isActiveAndEnabled,
         _ => false,
