@@ -9,7 +9,7 @@ namespace CobbleRush.Game.Content.Hud;
 internal static class HudWidgets
 {
     public static readonly Color Ink = Color.FromHex("141B2D");
-    public static readonly Color Panel = new(0.08f, 0.1f, 0.18f, 0.88f);
+    public static readonly Color Panel = new(0.08f, 0.1f, 0.18f, 0.94f);
     public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.62f);
     public static readonly Color Gold = Color.FromHex("FFC83D");
     public static readonly Color Green = Color.FromHex("3FBF5A");
