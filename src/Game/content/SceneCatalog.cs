@@ -19,6 +19,8 @@ public static class SceneCatalog
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
         (CityScene.Name, CityScene.Build),
         (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
+        (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
+        (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();

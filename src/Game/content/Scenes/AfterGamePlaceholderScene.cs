@@ -49,9 +49,18 @@ public static class AfterGamePlaceholderScene
         {
             Row(card.transform, i, rows[i].icon, rows[i].entry, rows[i].value);
         }
-        LevelBar(root, data);
+        var levelDone = LevelBar(root, data);
+        PayHaul(data, rows[0].value, rows[1].value);
 
-        Button(root, "Btn_PlayAgain", Green, "After_Retry", "play", -520f, () => SceneManager.LoadScene(Constant.GAMEPlAY));
+        // The bonus map that closes a level does not exist yet: a finished level moves on at once.
+        Button(root, "Btn_PlayAgain", Green, levelDone ? "After_Next" : "After_Retry", "play", -520f, () =>
+        {
+            if (levelDone)
+            {
+                EventManager.TriggerEvent(nameof(EventName.NextLevel), default);
+            }
+            SceneManager.LoadScene(Constant.GAMEPlAY);
+        });
         Button(root, "Btn_Home", Blue, "HUD_Home", "home", -700f, () => SceneManager.LoadScene(Constant.MAINMENU));
     }
 
@@ -77,7 +86,25 @@ public static class AfterGamePlaceholderScene
         }
     }
 
-    private static void LevelBar(Transform root, DataManager? data)
+    /// <summary>Pays the run's coins, then its gems, as collecting them after a run does.</summary>
+    private static void PayHaul(DataManager? data, long coins, long gems)
+    {
+        if (data is null)
+        {
+            return;
+        }
+        if (coins > 0)
+        {
+            data.AddCurrency(Constant.CurrencyType.Coin, coins, "Gameplay", "WithOutAd");
+        }
+        if (gems > 0)
+        {
+            data.AddCurrency(Constant.CurrencyType.Gem, gems, "Gameplay", "WithOutAd");
+        }
+    }
+
+    /// <summary>Draws the level's money bar; true when the level's target is reached.</summary>
+    private static bool LevelBar(Transform root, DataManager? data)
     {
         var level = data?.GetLevelGame() ?? 1;
         var settings = Resources.Load<LevelSettings>(GameManager.LevelSettingsPath(level).path);
@@ -96,6 +123,7 @@ public static class AfterGamePlaceholderScene
             ["MapMoneyCompeleted"] = NumberConvertor.GetMoneyShow((long)target).Trim(),
         });
         text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(860f, 70f));
+        return target > 0f && money >= target;
     }
 
     private static void Button(Transform root, string name, Color color, string entry, string icon, float y, Action onClick)
