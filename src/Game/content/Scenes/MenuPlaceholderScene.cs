@@ -16,6 +16,8 @@ namespace CobbleRush.Game.Content.Scenes;
 /// </summary>
 public static class MenuPlaceholderScene
 {
+    private static readonly Color Card = Color.FromHex("2A3550");
+
     public const string Name = Constant.MAINMENU;
 
     public static void Build(Scene scene)
@@ -56,7 +58,7 @@ public static class MenuPlaceholderScene
 
     private static void Balance(Transform root, string name, string icon, long amount, float x)
     {
-        var pill = HudWidgets.Box(name, root, HudWidgets.Panel);
+        var pill = HudWidgets.Box(name, root, Card);
         pill.cornerRadius = 50f;
         pill.rectTransform.Place(HudWidgets.Top, new Vector2(x, -620f), new Vector2(400f, 110f), HudWidgets.Centre);
         HudWidgets.Icon("Icon", pill.transform, icon, Color.white, 76f, new Vector2(-130f, 0f));
