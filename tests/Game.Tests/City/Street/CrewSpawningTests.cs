@@ -24,7 +24,7 @@ public class CrewSpawningTests : RunFixture
 
     private ErrorManagerUi Overlay { get; set; } = null!;
 
-    private CrewSpawner StartCity(int crewLevel)
+    private CrewSpawner StartCity(int crewLevel, bool withLevelSettings = true)
     {
         StreetFixture.OpenStreet();
         StartManagers(crew: crewLevel);
@@ -37,9 +37,16 @@ public class CrewSpawningTests : RunFixture
         Overlay.ToggleLoading(true);
 
         RegisterGeneral(Layout);
-        // Far above the shipped levels.
+        // Far above the shipped levels; a level whose asset is not level settings leaves the run without any.
         Data.playerInformation.gameLevel = 950;
-        RegisterLevel(950, 1000f);
+        if (withLevelSettings)
+        {
+            RegisterLevel(950, 1000f);
+        }
+        else
+        {
+            Resources.Register(LevelSettings.PathFor(950), "not level settings");
+        }
         var spawner = new GameObject("CrewSpawner").AddComponent<CrewSpawner>();
         spawner.CarTemplate = CityProps.GangCar;
         new GameObject("PeopleSpawner").AddComponent<PeopleSpawner>();
@@ -96,5 +103,14 @@ public class CrewSpawningTests : RunFixture
         var opened = Quaternion.Conjugate(closed) * door.localRotation;
         Assert.Equal(-90f, 2f * MathF.Atan2(opened.Y, opened.W) * Mathf.Rad2Deg, 1f);
         Assert.All(crew.Zip(start), p => Assert.NotEqual(p.Second, p.First.transform.position));
+    }
+
+    [Fact]
+    public void A_run_without_level_settings_warns_but_still_spawns_its_crew()
+    {
+        var spawner = StartCity(crewLevel: 3, withLevelSettings: false);
+        GameLoop.StepSeconds(0.6f);
+        Assert.Contains(Debug.Captured, e => e.Message == "ridi");
+        Assert.Single(spawner.AllCrew);
     }
 }
