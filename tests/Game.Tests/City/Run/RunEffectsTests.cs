@@ -68,4 +68,43 @@ public class RunEffectsTests : GameTestBase
         Assert.Equal(90f, TurnAboutOwnUp(closed.Item2, doors.LeftDoor.transform.localRotation), 1);
         Assert.False(Tween.IsTweening(doors.RightDoor.transform));
     }
+
+    [Fact]
+    public void Gold_pop_up_stands_upright_four_units_over_the_boss_facing_the_camera_heading_and_nothing_for_zero()
+    {
+        var camera = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.transform.rotation = Vectors.Euler(35f, 120f, 0f);
+        var pooler = new GameObject("Pool").AddComponent<ObjectPooler>();
+        pooler.pools.Add(new ObjectPooler.Pool { tag = ObjectPooler.GoldUpTag, template = new Template("GoldUp", go => go.AddComponent<WorldText>()), size = 1 });
+        var boss = new GameObject("Boss").AddComponent<Player>();
+        boss.transform.position = new Vector3(3f, 0f, -2f);
+        GameLoop.StepSeconds(0.6f);
+        var popUp = pooler.poolDictionary[ObjectPooler.GoldUpTag].Single();
+
+        boss.GoldUP(0);
+        Assert.False(popUp.activeSelf);
+        boss.GoldUP(75);
+        Assert.True(popUp.activeSelf);
+        Assert.Equal("75", popUp.GetComponent<WorldText>()!.text);
+        Assert.Equal(new Vector3(3f, 4f, -2f), popUp.transform.position);
+        var euler = popUp.transform.eulerAngles;
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, euler.X), 2);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, euler.Z), 2);
+        Assert.Equal(0f, Mathf.DeltaAngle(120f, euler.Y), 1);
+    }
+
+    [Fact]
+    public void Button_pulse_runs_while_enabled_and_leaves_no_tween_behind_when_disabled()
+    {
+        var bullet = new GameObject("Bullet").AddComponent<BulletShake>();
+        var first = bullet.idScale;
+        Assert.True(Tween.IsTweening(first));
+        GameLoop.StepSeconds(5f);
+        Assert.True(Tween.IsTweening(first));
+        bullet.enabled = false;
+        Assert.False(Tween.IsTweening(bullet.transform));
+        bullet.enabled = true;
+        bullet.enabled = false;
+        Assert.Equal(0, Tween.Count);
+    }
 }
