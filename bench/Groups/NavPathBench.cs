@@ -8,7 +8,8 @@ namespace CobbleRush.Bench.Groups;
 
 /// <summary>
 /// One path from corner to corner of a 400 m city of 24 m blocks and 8 m streets on a 0.5 m grid
-/// (640,000 cells), planned and smoothed. The figure is the median of many plans.
+/// (640,000 cells), planned and smoothed, and a short one (about 30 m) around one block's corner, as
+/// pedestrians and chasers replan them. Each figure is the median of many plans.
 /// </summary>
 public sealed class NavPathBench : IBenchGroup
 {
@@ -30,14 +31,20 @@ public sealed class NavPathBench : IBenchGroup
         }
         NavMesh.SetGrid(NavGrid.Build(new[] { new NavRect(0f, 0f, side, side) }, blocks, 0.5f, 0.4f));
         var path = new NavMeshPath();
-        var from = new Vector3(3f, 0f, 3f);
-        var to = new Vector3(side - 3f, 0f, side - 20f);
-        for (var i = 0; i < 5; i++)
+        output.WriteLine($"navpath: {Median(new Vector3(3f, 0f, 3f), new Vector3(side - 3f, 0f, side - 20f), path, 41):0.0} us");
+        output.WriteLine($"navpath short: {Median(new Vector3(36f, 0f, 52f), new Vector3(52f, 0f, 36f), path, 401):0.0} us");
+    }
+
+    private static double Median(Vector3 from, Vector3 to, NavMeshPath path, int runs)
+    {
+        // Plan for a while first, so that the runtime has compiled the search fully before it is timed.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < 5 || warm.ElapsedMilliseconds < 1500; i++)
         {
             NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
         }
         var samples = new List<double>();
-        for (var i = 0; i < 41; i++)
+        for (var i = 0; i < runs; i++)
         {
             var sw = Stopwatch.StartNew();
             NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
@@ -48,6 +55,6 @@ public sealed class NavPathBench : IBenchGroup
             throw new InvalidOperationException("the benchmark city should be fully connected");
         }
         samples.Sort();
-        output.WriteLine($"navpath: {samples[samples.Count / 2]:0.0} us");
+        return samples[samples.Count / 2];
     }
 }

@@ -11,11 +11,11 @@ public class CommandLineTests
         var spaced = CommandLine.Parse(new[]
         {
             "--data-dir", "/tmp/x", "--frames", "60", "--screenshot", "out/a.png", "--seed", "-7",
-            "--scene", "Demo", "--autoplay", "--debug", "--msaa", "--bench-fps",
+            "--scene", "Demo", "--autoplay", "--debug", "--msaa", "--bench-fps", "--fixed-step",
         });
         var joined = CommandLine.Parse(new[]
         {
-            "--data-dir=/tmp/x", "--frames=60", "--screenshot=out/a.png", "--seed=-7", "--scene=Demo", "--autoplay", "--debug", "--msaa", "--bench-fps",
+            "--data-dir=/tmp/x", "--frames=60", "--screenshot=out/a.png", "--seed=-7", "--scene=Demo", "--autoplay", "--debug", "--msaa", "--bench-fps", "--fixed-step",
         });
         var expected = new CommandLineOptions
         {
@@ -28,6 +28,7 @@ public class CommandLineTests
             Debug = true,
             Msaa = true,
             BenchFps = true,
+            FixedStep = true,
         };
         Assert.Equal(expected, spaced.Options);
         Assert.Equal(expected, joined.Options);

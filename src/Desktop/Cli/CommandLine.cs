@@ -22,6 +22,7 @@ public static class CommandLine
           --debug             show the frame rate
           --msaa              smooth edges with 4x multisampling (costly on software OpenGL)
           --bench-fps         draw as fast as possible and print "render fps: N" at the end
+          --fixed-step        advance the game 1/60 s per drawn frame (repeatable screenshots)
           --help              show this text
           --ads-mediation     show house ads through the mediation stand-in
           --ads-engine-load S / --ads-mediation-load S   seconds an ad takes to load
@@ -87,6 +88,7 @@ public static class CommandLine
                 "--debug" => options with { Debug = Flag() },
                 "--msaa" => options with { Msaa = Flag() },
                 "--bench-fps" => options with { BenchFps = Flag() },
+                "--fixed-step" => options with { FixedStep = Flag() },
                 "--help" => options with { ShowHelp = Flag() },
                 _ when AdLaunchOptions.FlagNames.Contains(name) => options with { AdOptions = [.. options.AdOptions, (name, inline)] },
                 _ when AdLaunchOptions.ValueNames.Contains(name) => options with { AdOptions = [.. options.AdOptions, (name, Value())] },

@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Every drawn frame advances the game by 1/60 s, however long it took: repeatable screenshots on slow machines.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>The "--ads-…" options in the order given (name, value or null for a flag); the host hands them to the ad settings.</summary>
     public IReadOnlyList<(string Name, string? Value)> AdOptions { get; init; } = Array.Empty<(string, string?)>();
 

@@ -53,7 +53,7 @@ public static class WindowLoop
                     GameLoop.SendApplicationPause(paused);
                 }
                 InputFeed.Feed();
-                GameLoop.Frame(Raylib.GetFrameTime());
+                GameLoop.Frame(options.FixedStep ? HeadlessLoop.FrameSeconds : Raylib.GetFrameTime());
                 DesktopHost.AfterFrame();
 
                 Raylib.BeginDrawing();

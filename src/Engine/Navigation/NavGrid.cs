@@ -12,6 +12,9 @@ public sealed class NavGrid
 {
     internal const byte Blocked = 255;
     internal readonly byte[] _cells;
+
+    /// <summary>Counts edits, so that searches rebuild what they packed from the cells.</summary>
+    internal int _version;
     private GridSearch? _search;
 
     /// <summary>A grid covering <paramref name="area"/>, every cell blocked until marked walkable.</summary>
@@ -74,6 +77,7 @@ public sealed class NavGrid
             throw new ArgumentOutOfRangeException(nameof(area), "areas are numbered 0 to 31");
         }
         var (x0, z0, x1, z1) = Span(rect, centres: true);
+        _version++;
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
@@ -87,6 +91,7 @@ public sealed class NavGrid
     public void MarkBlocked(NavRect rect)
     {
         var (x0, z0, x1, z1) = Span(rect, centres: false);
+        _version++;
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)

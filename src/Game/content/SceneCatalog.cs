@@ -18,6 +18,9 @@ public static class SceneCatalog
         (DemoStreetScene.Name, DemoStreetScene.Build),
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
         (CityScene.Name, CityScene.Build),
+        (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
+        (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
+        (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
     };
 

@@ -97,11 +97,11 @@ public class CrewSpawner : Component
     private IEnumerator SpawnCrew()
     {
         yield return new WaitForSeconds(0.2f);
-        var positions = gameManager?.positionDefine;
-        if (positions == null)
+        if (gameManager?.LevelSetting == null)
         {
             Debug.LogWarning("ridi");
         }
+        var positions = gameManager?.positionDefine;
         if (CrewTemplate == null)
         {
             Debug.LogWarning("ridi 2");

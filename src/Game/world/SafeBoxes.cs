@@ -26,7 +26,8 @@ public class SafeBoxes : Component
     {
         foreach (var box in safeBoxes)
         {
-            var angle = orgSafebox ? GameRandom.Range(-30, -90) : GameRandom.Range(90, 150);
+            // −30 down to −89, or 90 up to 149: the far bound is never drawn.
+            var angle = orgSafebox ? -GameRandom.Range(30, 90) : GameRandom.Range(90, 150);
             yield return new WaitForSeconds(GameRandom.Range(0.06f, 0.1f));
             if (box != null)
             {

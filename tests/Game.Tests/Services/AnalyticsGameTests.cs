@@ -175,7 +175,10 @@ public class AnalyticsGameTests : GameTestBase
         facade.AdFailedShow(AdType.Rewarded, Constant.VideosRewardsType.Reward2XAd, "na\"me\n");
         AnalyticsSdk.Current.AddDesignEvent("Collect Atm", float.NaN);
 
-        var lines = File.ReadAllLines(Path.Combine(DataDirectory, JsonLinesAnalyticsSdk.FileName));
+        var path = Path.Combine(DataDirectory, JsonLinesAnalyticsSdk.FileName);
+        // Read raw bytes: a byte-order mark would break line-by-line readers of other tools.
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
+        var lines = File.ReadAllLines(path);
         var docs = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
 
         Assert.Equal(new[] { "Initialize", "Progression", "Progression", "Design", "Resource", "Ad", "Design" }, docs.Select(d => d.GetProperty("kind").GetString()));

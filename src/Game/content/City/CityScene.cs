@@ -52,6 +52,7 @@ public static class CityScene
         var station = Group("PoliceStationPoint", world, layout.PoliceStationPoint).transform;
         CityZones.Build(world);
         CitySystems.Build(world, layout, atms, station);
+        Hud.HudBuilder.Build();
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
+using CobbleRush.Game.Content.Models;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Services;
@@ -44,6 +45,7 @@ public static class BootScene
         managers.AddComponent<WorldTimeManager>();
         var characters = managers.AddComponent<CharacterManager>();
         characters.characters = Resources.LoadAll<CharacterAttribute>(CharacterFolder).OrderBy(c => c.playerName).ToList();
+        CharacterModels.Attach(characters.characters);
         var data = managers.AddComponent<DataManager>();
         data.characterManager = characters;
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();

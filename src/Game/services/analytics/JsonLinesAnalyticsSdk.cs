@@ -14,6 +14,8 @@ public sealed class JsonLinesAnalyticsSdk : AnalyticsSdkBase
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly string? _path;
     private readonly string _session = Guid.NewGuid().ToString("N")[..12];
     private bool _failureReported;
@@ -28,7 +30,8 @@ public sealed class JsonLinesAnalyticsSdk : AnalyticsSdkBase
         try
         {
             var line = ToJsonLine(analyticsEvent, _session, DateTime.UtcNow);
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            // No byte-order mark: every line must be a JSON object on its own.
+            File.AppendAllText(FilePath, line + "\n", NoBom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -136,4 +136,56 @@ public class RunCameraTests : RunFixture
         GameLoop.Step(3);
         Assert.Equal(new[] { brick, glass }, wall.materials);
     }
+
+    [Fact]
+    public void ScriptedShotRunsItsDollyPerFrameToTheEndAndHandsTheCameraBack()
+    {
+        var output = new GameObject("OutputCamera", new GameObject("Rig").transform);
+        output.transform.localPosition = new Vector3(1f, 2f, 3f);
+        var brain = output.AddComponent<CameraBrain>();
+        brain.enabled = false;
+        var virtualCamera = new GameObject("VirtualCamera");
+        var dolly = virtualCamera.AddComponent<TrackedDolly>();
+        dolly.waypoints.AddRange(new[] { new Vector3(0, 5, 0), new Vector3(10, 5, 0), new Vector3(10, 5, 10), new Vector3(0, 5, 10) });
+        brain.liveCamera = virtualCamera.transform;
+        var shotObject = new GameObject("Shot");
+        shotObject.SetActive(false);
+        var shot = shotObject.AddComponent<VCamControl>();
+        shot.currentCamera = virtualCamera;
+        shot.myBrain = brain;
+        shotObject.SetActive(true);
+        Assert.True(brain.enabled);
+        Assert.Equal(3f, shot.pathLength);
+
+        // Ten frames move it a whole path unit, however long the frames are.
+        GameLoop.Step(10, 1f / 30f);
+        Assert.Equal(1f, dolly.m_PathPosition, 3);
+        Assert.True(Vector3.Distance(new Vector3(10, 5, 0), virtualCamera.transform.position) < 1e-3f);
+        GameLoop.Step(100);
+        Assert.InRange(shot.pathPosition, 3f, 3.1f);
+        Assert.Equal(shot.pathPosition, dolly.m_PathPosition);
+        Assert.True(Vector3.Distance(new Vector3(0, 5, 10), output.transform.position) < 1e-3f);
+
+        shotObject.SetActive(false);
+        Assert.False(brain.enabled);
+        Assert.Equal(new Vector3(1f, 2f, 3f), output.transform.localPosition);
+        shotObject.SetActive(true);
+        Assert.Equal(0f, shot.pathPosition);
+    }
+
+    [Fact]
+    public void CameraSwitchPlaysCarFirstThenAlternates()
+    {
+        var go = new GameObject("Switcher");
+        var animator = go.AddComponent<Engine.Animation.Animator>();
+        var switcher = go.AddComponent<CamSwitcher>();
+        GameLoop.Step(1);
+        var states = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            switcher.CameraSwitch();
+            states.Add(animator.currentStateName);
+        }
+        Assert.Equal(new[] { "Car", "NPC", "Car" }, states);
+    }
 }

@@ -6,6 +6,7 @@ using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Services.Analytics;
+using CobbleRush.Game.Services.Audio;
 
 namespace CobbleRush.Game.Tests.City.Run;
 
@@ -79,6 +80,47 @@ public class RunDropOffTests : RunFixture
         Assert.False(car.P_VanMoney!.isPlaying);
         Assert.False(car.ReseivedToAtm);
         Assert.False(pooler.poolDictionary[ObjectPooler.GoldUpTag].Single().activeSelf);
+    }
+
+    [Theory]
+    [InlineData(Constant.MoneyStorage.Atm, 120, "coinRecivedAtm", 1f, "Collect Atm")]
+    [InlineData(Constant.MoneyStorage.Car, 120, "coinRecivedCar", 0.5f, "Collect car ")]
+    [InlineData(Constant.MoneyStorage.Car, 0, "", 0f, "")]
+    public void EachKindOfDropOffPlaysItsOwnCoinClipAnimationAndEvent(Constant.MoneyStorage kind, int carried, string clip, float gain, string eventId)
+    {
+        var output = RecordingAudio.Install();
+        var audio = AudioManager.AddTo(new GameObject("Audio"));
+        StartManagers();
+        var point = MakeAtm(kind, Vector3.Zero);
+        point.animAtm = new GameObject("AtmModel").AddComponent<Engine.Animation.Animator>();
+        point.animCar = new GameObject("CarModel").AddComponent<Engine.Animation.Animator>();
+        var player = SpawnPlayer(new Vector3(20f, 0f, 0f));
+        GameLoop.Step(1);
+        output.Started.Clear();
+        player.currectMoneyHandeled = carried;
+
+        point.Deposit(player);
+
+        var banked = carried > 0;
+        if (banked)
+        {
+            var voice = Assert.Single(output.Started);
+            Assert.StartsWith(clip, voice.clip.name);
+            Assert.Equal(gain, voice.gain, 3);
+            Assert.True(audio.MapAudioSource!.isPlaying);
+            var design = Assert.Single(Sdk.OfKind(AnalyticsEventKind.Design));
+            Assert.Equal((eventId, (float)carried), (design.EventId, design.Value));
+        }
+        else
+        {
+            Assert.Empty(output.Started);
+            Assert.Empty(Sdk.OfKind(AnalyticsEventKind.Design));
+        }
+        var isAtm = kind == Constant.MoneyStorage.Atm;
+        Assert.Equal(banked && isAtm, point.animAtm.ConsumeTrigger(Atm.MoneyRecivedTrigger));
+        Assert.Equal(banked && !isAtm, point.animCar.ConsumeTrigger(Atm.MoneyRecivedTrigger));
+        Assert.Equal(banked && !isAtm, point.P_VanMoney!.isPlaying);
+        Assert.Equal(banked, point.ReseivedToAtm);
     }
 
     [Fact]

@@ -153,7 +153,10 @@ public class CrewAndChaseTests : GameTestBase
         GameLoop.StepSeconds(0.3f);
         Assert.Equal(station.position, boss.transform.position);
         Assert.False(joystick.gameObject.activeSelf);
-        GameLoop.StepSeconds(1f);
+        // The officer asked for a capture every frame the boss was in reach; still 3 s in all.
+        GameLoop.StepSeconds(0.7f);
+        Assert.False(joystick.gameObject.activeSelf);
+        GameLoop.StepSeconds(0.15f);
         Assert.True(joystick.gameObject.activeSelf);
         GameLoop.StepSeconds(3f);
         Assert.True(joystick.gameObject.activeSelf);

@@ -2,6 +2,8 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Physics;
+using CobbleRush.Game.Services.Audio;
+using CobbleRush.Game.Tests.City.Run;
 using CobbleRush.Game.Tests.Support;
 using CobbleRush.Game.World;
 using static CobbleRush.Game.Core.Constant;
@@ -80,5 +82,80 @@ public class ItemTests : GameTestBase
         Assert.False(item.textCounter.gameObject.activeSelf);
         item.ChangeItemMode(ItemMode.Active);
         Assert.False(item.textCounter.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(ItemType.Mysterious, true, 0.5f)]
+    [InlineData(ItemType.Normal, true, 1f)]
+    [InlineData(ItemType.Normal, false, 0f)]
+    public void Robbed_item_plays_one_of_its_sounds_on_the_character_source_at_half_volume_when_mysterious(ItemType type, bool withSounds, float volume)
+    {
+        var output = RecordingAudio.Install();
+        var audio = AudioManager.AddTo(new GameObject("Audio"));
+        var kind = StreetFixture.Kind(Kiosk, 50, type);
+        if (withSounds)
+        {
+            kind.robbedAudio.Add(AudioManager.SfxFolder + "robbedMysterious");
+        }
+        var item = StreetFixture.Item(kind, Vector3.Zero);
+        GameLoop.Step(2);
+        output.Started.Clear();
+
+        item.ChangeItemMode(ItemMode.Steeled);
+
+        if (!withSounds)
+        {
+            Assert.Empty(output.Started);
+            return;
+        }
+        var voice = Assert.Single(output.Started);
+        Assert.Equal("robbedMysterious", voice.clip.name);
+        Assert.Equal(volume, voice.gain, 3);
+        Assert.True(audio.characterAudioSource!.isPlaying);
+    }
+
+    [Fact]
+    public void Breaking_glass_gives_way_only_to_the_boss_once_bumps_have_used_up_its_time()
+    {
+        var pane = new GameObject("Pane");
+        pane.transform.position = new Vector3(10, 0, 0);
+        var box = pane.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(2, 2, 2);
+        box.enabled = false;
+        var breaking = pane.AddComponent<BreakingGlass>();
+        breaking.glass = new GameObject("Whole", pane.transform);
+        breaking.brokenGlass = new GameObject("Broken", pane.transform);
+        breaking.glass.SetActive(false);
+        breaking.glassCollider = box;
+        GameLoop.Step(1);
+        Assert.True(breaking.glass.activeSelf && box.enabled);
+        Assert.False(breaking.brokenGlass.activeSelf);
+
+        static void Bump(GameObject who, Vector3 at)
+        {
+            who.transform.position = at;
+            GameLoop.Step(1);
+            who.transform.position = new Vector3(-20, 0, -20);
+            GameLoop.Step(1);
+        }
+
+        var boss = new GameObject("Boss") { tag = "Player" };
+        boss.AddComponent<CapsuleCollider>();
+        var passer = new GameObject("Passer") { tag = "People" };
+        passer.AddComponent<CapsuleCollider>();
+        Bump(boss, pane.transform.position);
+        Assert.InRange(breaking.timeTobreakGlass, 0.9f, 0.9999f);
+        Assert.True(breaking.glass.activeSelf);
+
+        breaking.timeTobreakGlass = 0.0001f;
+        Bump(passer, pane.transform.position);
+        Assert.True(breaking.timeTobreakGlass <= 0f);
+        Assert.True(breaking.glass.activeSelf && box.enabled);
+
+        Bump(boss, pane.transform.position);
+        Assert.False(breaking.glass.activeSelf);
+        Assert.True(breaking.brokenGlass.activeSelf);
+        Assert.False(box.enabled);
     }
 }

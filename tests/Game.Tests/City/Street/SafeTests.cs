@@ -39,4 +39,35 @@ public class SafeTests : GameTestBase
         Assert.Equal(opens, yaw is >= 89.5f and < 150.5f);
         Assert.NotNull(boss);
     }
+
+    [Theory]
+    [InlineData(true, -89, -30)]
+    [InlineData(false, 90, 149)]
+    public void Boxes_flip_one_by_one_to_whole_angles_spread_over_their_range(bool orgSafebox, int lowest, int highest)
+    {
+        var data = StreetFixture.StartData(true);
+        data.playerInformation.gameLevel = 1;
+        var go = new GameObject("Safe");
+        go.transform.position = new Vector3(10, 0, 0);
+        go.AddComponent<BoxCollider>().isTrigger = true;
+        var safe = go.AddComponent<Safe>();
+        safe.levelCanOpen = 1;
+        var boxes = go.AddComponent<SafeBoxes>();
+        boxes.safe = safe;
+        boxes.orgSafebox = orgSafebox;
+        for (var i = 0; i < 12; i++)
+        {
+            boxes.safeBoxes.Add(new GameObject("Box" + i, go.transform));
+        }
+        GameLoop.Step(1);
+
+        StreetFixture.Boss(new Vector3(10, 0, 0));
+        GameLoop.StepSeconds(0.1f);
+        Assert.Equal(0f, boxes.safeBoxes[^1].transform.localEulerAngles.Y);
+        GameLoop.StepSeconds(1.5f);
+
+        var yaws = boxes.safeBoxes.Select(b => (int)MathF.Round(Mathf.DeltaAngle(0f, b.transform.localEulerAngles.Y))).ToList();
+        Assert.All(yaws, y => Assert.InRange(y, lowest, highest));
+        Assert.True(yaws.Distinct().Count() > 3, string.Join(" ", yaws));
+    }
 }

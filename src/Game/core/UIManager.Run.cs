@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Numerics;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
+using CobbleRush.Engine.Scenes;
+using CobbleRush.Engine.Tweening;
+using CobbleRush.Engine.UI;
+using CobbleRush.Game.Data;
+using CobbleRush.Game.Services.Ads;
+using CobbleRush.Game.Services.Audio;
+using Debug = CobbleRush.Engine.Diagnostics.Debug;
+
+namespace CobbleRush.Game.Core;
+
+public partial class UIManager
+{
+    public const string GoEnglish = "GO";
+    public const string GoPersian = "برو";
+
+    private bool _tapped;
+    private Coroutine? _endDelay;
+
+    /// <summary>The tap-to-start panel: the run gets ready once, however often it is tapped.</summary>
+    public void Btn_TapToStart()
+    {
+        if (_tapped)
+        {
+            return;
+        }
+        _tapped = true;
+        EventManager.TriggerEvent(nameof(EventName.StatusEvent), new EventParam { statuseInGame = Constant.Status.ready });
+        if (Panel_TapToStart != null && Panel_TapToStart.GetComponent<Button>() is { } button)
+        {
+            button.interactable = false;
+        }
+    }
+
+    private IEnumerator CountDown()
+    {
+        Hide(Panel_Ads2);
+        Show(InfinityFinger);
+        if (Text_TapToStart != null)
+        {
+            // The caption may sit on a backdrop of its own; that goes with it.
+            var caption = Text_TapToStart.transform.parent;
+            var hideWith = caption != null && caption.gameObject != Panel_TapToStart ? caption.gameObject : Text_TapToStart.gameObject;
+            hideWith.SetActive(false);
+        }
+        var audio = AudioManager.Instance;
+        for (var n = 3; n >= 1; n--)
+        {
+            audio?.MapAudioSource?.PlayOneShot(audio.countDown);
+            ShowCountDown(n.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+            yield return new WaitForSeconds(1f);
+        }
+        audio?.MapAudioSource?.PlayOneShot(audio.countDownEnd, 0.1f);
+        var locale = LocalizationSettings.SelectedLocale;
+        Debug.Log(locale);
+        var english = locale.ToString().Contains("en", StringComparison.Ordinal);
+        ShowCountDown(english ? GoEnglish : GoPersian, !english);
+        EventManager.TriggerEvent(nameof(EventName.StatusEvent), new EventParam { statuseInGame = Constant.Status.start });
+        yield return new WaitForSeconds(0.3f);
+        Hide(Panel_TapToStart);
+    }
+
+    private void ShowCountDown(string text, bool rightToLeft)
+    {
+        if (Text_countDown == null)
+        {
+            return;
+        }
+        Text_countDown.gameObject.SetActive(true);
+        Text_countDown.rightToLeft = rightToLeft;
+        Text_countDown.text = text;
+        // A small pop per number; the pop is looks only, the routine keeps the beat.
+        var t = Text_countDown.transform;
+        Tween.Cancel(t);
+        t.localScale = new Vector3(1.6f, 1.6f, 1f);
+        Tween.Scale(t, Vector3.One, 0.35f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Starts the end delay; a newer delay replaces a pending one, so the run completes once.</summary>
+    private void StartEndDelay(float seconds)
+    {
+        if (_endDelay != null)
+        {
+            StopCoroutine(_endDelay);
+        }
+        _endDelay = StartCoroutine(GoAfterGame(seconds));
+    }
+
+    /// <summary>Completes the run after <paramref name="seconds"/> unless a resume came first.</summary>
+    private IEnumerator GoAfterGame(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (isGoAftergame)
+        {
+            // Cleared first: two pending delays (offer, then a failed video) must complete the run once.
+            isGoAftergame = false;
+            EventManager.TriggerEvent(nameof(EventName.StatusEvent), new EventParam { statuseInGame = Constant.Status.compeleted });
+        }
+    }
+
+    private IEnumerator LeaveToAfterGame()
+    {
+        yield return new WaitForSeconds(LeaveDelay);
+        SceneManager.LoadScene(Constant.AFTERGAME);
+    }
+
+    public void OnClick_ExtraTime()
+    {
+        isGoAftergame = false;
+        var ads = AdManager.instance;
+        if (ads == null)
+        {
+            OnExtraTimeVideo(ShowResultAdEnum.Failed);
+            return;
+        }
+        ads.NeedVideo(AdType.Rewarded, Constant.VideosRewardsType.MoreTimeAd, OnExtraTimeVideo);
+    }
+
+    private void OnExtraTimeVideo(ShowResultAdEnum result)
+    {
+        if (this == null)
+        {
+            return;
+        }
+        if (result == ShowResultAdEnum.Finished)
+        {
+            if (!haveExtraTime)
+            {
+                return;
+            }
+            if (_gameManager != null)
+            {
+                _gameManager.TimeInGame += ExtraTimeSeconds;
+            }
+            Hide(Panel_ExtraTime);
+            EventManager.TriggerEvent(nameof(EventName.StatusEvent), new EventParam { statuseInGame = Constant.Status.resume });
+            haveExtraTime = false;
+            return;
+        }
+        isGoAftergame = true;
+        StartEndDelay(EndDelayAfterFailedVideo);
+    }
+
+    public void On_ClickPaues()
+    {
+        paused = !paused;
+        Time.timeScale = paused ? 0f : 1f;
+        if (Panel_Puase != null)
+        {
+            Panel_Puase.SetActive(paused);
+        }
+    }
+
+    public void On_Click_Home()
+    {
+        // A paused run must not leave the next scene frozen.
+        paused = false;
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(Constant.MAINMENU);
+    }
+
+    /// <summary>Closes the back-key panel and goes on with the run.</summary>
+    public void On_Click_CloseEscape() => Hide(Panel_Escape);
+
+    public void Btn_Update(Constant.UpdateType updateType)
+    {
+        var price = calculateUpdate?.GetMoneyForUpdate(updateType) ?? 0;
+        EventManager.TriggerEvent(nameof(EventName.UpdateEvent), new EventParam { updateType = updateType, moneySpendForUpdate = price });
+    }
+
+    public void Steeled(EventParam eventParam)
+    {
+        var prize = eventParam.prizeSteeled;
+        if (prize == null)
+        {
+            return;
+        }
+        switch (prize.prizeType)
+        {
+            case PrizeType.Coin:
+                DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Coin, prize.prizeValue);
+                sectionMoney += prize.prizeValue;
+                ShowSectionMoney();
+                break;
+            case PrizeType.Gem:
+                DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Gem, prize.prizeValue);
+                break;
+            default:
+                Debug.Log("Prizo Tarif nakardi barye UI Manager");
+                break;
+        }
+    }
+
+    public void OnCollectMoney(int collectMoney) => RefreshLevelBar();
+
+    private void ShowSectionMoney()
+    {
+        if (Text_SectionMoney == null)
+        {
+            return;
+        }
+        Text_SectionMoney.text = NumberConvertor.GetMoneyShow(sectionMoney).Trim();
+        var t = Text_SectionMoney.transform;
+        Tween.Cancel(t);
+        t.localScale = new Vector3(1.25f, 1.25f, 1f);
+        Tween.Scale(t, Vector3.One, 0.25f).SetEase(Ease.OutQuad);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (paused)
+        {
+            Time.timeScale = 1f;
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using CobbleRush.Engine.Core;
+using CobbleRush.Engine.UI;
+using CobbleRush.Game.Core;
+
+namespace CobbleRush.Game.Services.Autoplay;
+
+/// <summary>
+/// Plays the city level with a player's inputs only: it taps the tap-to-start panel the way a
+/// pointer clicks it, then steers the boss with the joystick's input (as a gamepad would) to the
+/// nearest person or item worth robbing, stands still while a theft runs, and heads for an ATM or
+/// the car when the bags are full or the time is nearly up. It never takes a video offer.
+/// </summary>
+public class AutoplayBot : Component
+{
+    public const float TapDelay = 1f;
+    public const float BankWhenSecondsLeft = 9f;
+    public const float StuckSeconds = 1.5f;
+    public const float StuckDistance = 0.4f;
+    public const float SkipSeconds = 6f;
+    public const float TheftPatience = 10f;
+    public const float WaitDistance = 4.5f;
+
+    private readonly Dictionary<Component, float> _skipUntil = new();
+    private readonly AutoplaySteering _steering = new();
+    private UIManager? _hud;
+    private GameManager? _game;
+    private FloatingJoystick? _joystick;
+    private Component? _target;
+    private float _tapPanelSeen = -1f;
+    private float _waitingSince = -1f;
+    private Vector3 _lastCheckPosition;
+    private float _lastCheckTime;
+
+    /// <summary>What the bot is heading for now, if anything.</summary>
+    public Component? Target => _target;
+
+    protected override void Update()
+    {
+        _hud ??= FindObjectOfType<UIManager>();
+        _game ??= FindObjectOfType<GameManager>();
+        if (_hud == null || _game == null)
+        {
+            return;
+        }
+        TapToStartWhenShown();
+        var player = _hud._player;
+        if (player == null || _game.statusInGame is not (Constant.Status.start or Constant.Status.resume))
+        {
+            return;
+        }
+        _joystick ??= FindObjectOfType<FloatingJoystick>();
+        if (_joystick == null)
+        {
+            return;
+        }
+        _joystick.input = Steer(player);
+    }
+
+    private void TapToStartWhenShown()
+    {
+        var panel = _hud!.Panel_TapToStart;
+        var button = panel != null && panel.activeInHierarchy ? panel.GetComponent<Button>() : null;
+        if (button == null || !button.IsInteractable() || _hud._player == null)
+        {
+            _tapPanelSeen = -1f;
+            return;
+        }
+        if (_tapPanelSeen < 0f)
+        {
+            _tapPanelSeen = Time.time;
+        }
+        if (Time.time - _tapPanelSeen >= TapDelay)
+        {
+            // Down, up and click on the button, as the event system sends them for a finger.
+            var tap = new PointerEventData();
+            button.OnPointerDown(tap);
+            button.OnPointerUp(tap);
+            button.OnPointerClick(tap);
+        }
+    }
+
+    private Vector2 Steer(Player player)
+    {
+        var here = player.transform.position;
+        ChooseTarget(player, here);
+        if (_target == null)
+        {
+            return Vector2.Zero;
+        }
+        if (AutoplayTargets.IsBeingRobbed(_target) && AutoplayTargets.FlatDistance(here, _target.transform.position) < WaitDistance)
+        {
+            // Walking away would cancel the theft: wait it out, but not forever.
+            if (_waitingSince < 0f)
+            {
+                _waitingSince = Time.time;
+            }
+            if (Time.time - _waitingSince > TheftPatience)
+            {
+                Skip(_target);
+            }
+            ResetStuckCheck(here);
+            return Vector2.Zero;
+        }
+        if (IsStuck(here))
+        {
+            Skip(_target);
+            return Vector2.Zero;
+        }
+        return _steering.Towards(here, AutoplayTargets.AimPoint(_target));
+    }
+
+    private void ChooseTarget(Player player, Vector3 here)
+    {
+        var bank = player.currectMoneyHandeled > 0
+            && (player.currectMoneyHandeled >= player.capecityMoneyCanHandel || _game!.TimeInGame < BankWhenSecondsLeft);
+        if (_target != null && (!AutoplayTargets.IsStillWorthIt(_target) || (_target is Atm) != bank))
+        {
+            _target = null;
+        }
+        if (_target != null && !(_target is Atm && player.currectMoneyHandeled == 0))
+        {
+            return;
+        }
+        var skip = ActiveSkips();
+        _target = bank ? AutoplayTargets.NearestDropOff(here, skip) : AutoplayTargets.NearestLoot(here, skip);
+        _target ??= player.currectMoneyHandeled > 0 ? AutoplayTargets.NearestDropOff(here, skip) : null;
+        _steering.Reset();
+        _waitingSince = -1f;
+        ResetStuckCheck(here);
+    }
+
+    private bool IsStuck(Vector3 here)
+    {
+        if (Time.time - _lastCheckTime < StuckSeconds)
+        {
+            return false;
+        }
+        var moved = AutoplayTargets.FlatDistance(here, _lastCheckPosition);
+        ResetStuckCheck(here);
+        return moved < StuckDistance;
+    }
+
+    private void ResetStuckCheck(Vector3 here)
+    {
+        _lastCheckPosition = here;
+        _lastCheckTime = Time.time;
+    }
+
+    private void Skip(Component target)
+    {
+        _skipUntil[target] = Time.time + SkipSeconds;
+        _target = null;
+        _waitingSince = -1f;
+    }
+
+    private HashSet<Component> ActiveSkips()
+    {
+        var now = Time.time;
+        foreach (var expired in _skipUntil.Where(kv => kv.Value <= now || kv.Key == null).Select(kv => kv.Key).ToList())
+        {
+            _skipUntil.Remove(expired);
+        }
+        return _skipUntil.Keys.ToHashSet();
+    }
+}
