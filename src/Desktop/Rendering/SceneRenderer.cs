@@ -9,27 +9,21 @@ using RayColor = Raylib_cs.Color;
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes from the main camera: visible mesh renderers outside the view skipped,
-/// opaque ones nearest first (small meshes merged, larger ones instanced), transparent ones back to
-/// front without writing depth,
-/// then particles, then world-space labels. Each run of the same mesh is one instanced draw call.
-/// Animated bodies are posed on the way. It only reads the scene.
+/// Draws the loaded scenes from the main camera: mesh renderers outside the view skipped, each drawn
+/// with the mesh its size on screen calls for, opaque ones nearest first, transparent ones back to
+/// front without writing depth (see <see cref="BatchedMeshPass"/>), then particles, then world-space
+/// labels. Animated bodies are posed on the way. It only reads the scene.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new();
-    private readonly LitShader _worldShader = new(instanced: false);
     private readonly BodyAnimator _bodies = new();
     private readonly ParticleRenderer _particles = new();
     private readonly WorldTextRenderer _labels;
     private readonly List<MeshDraw> _opaque = new();
     private readonly List<MeshDraw> _transparent = new();
-    private readonly InstanceBuffer _instances = new();
-    private readonly MergedVertices _merged = new();
-    private readonly List<Step> _steps = new();
     private readonly SceneSnapshot _scene = new();
-    private readonly MergedBuffer? _mergedBuffer;
+    private readonly BatchedMeshPass _pass;
     private Raylib_cs.Material _material;
     private Vector3 _eye;
 
@@ -37,12 +31,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _labels = new WorldTextRenderer(fonts, new TextBlockCache());
         _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsReady && _worldShader.IsReady)
-        {
-            _material.Shader = _shader.Shader;
-            _mergedBuffer = new MergedBuffer(_worldShader.PositionLocation, _worldShader.NormalLocation);
-        }
-        else
+        _pass = new BatchedMeshPass(_meshes);
+        if (!_pass.IsReady)
         {
             Engine.Diagnostics.Debug.LogWarning("lighting shader unavailable; drawing unlit");
         }
@@ -67,8 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _scene.Refresh();
         var lighting = FrameLighting.From(_scene.Light, camera);
         _eye = lighting.ViewPosition;
-        _shader.SetFrame(lighting);
-        _worldShader.SetFrame(lighting);
+        _pass.SetFrame(lighting);
         _bodies.Update(_scene.Animators, Time.deltaTime);
         Collect(camera);
 
@@ -77,9 +66,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         _opaque.Sort(MeshDraw.FrontToBack);
         _transparent.Sort(MeshDraw.BackToFront);
-        if (_mergedBuffer is not null)
+        if (_pass.IsReady)
         {
-            DrawBatched();
+            _pass.Draw(_opaque, _transparent, _eye);
         }
         else
         {
@@ -116,10 +105,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _instances.Dispose();
-        _mergedBuffer?.Dispose();
-        _shader.Dispose();
-        _worldShader.Dispose();
+        _pass.Dispose();
         _meshes.Dispose();
     }
 
@@ -152,99 +138,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         CulledLastFrame = culled;
     }
 
-    private void DrawBatched()
-    {
-        _instances.Clear();
-        _merged.Clear();
-        _steps.Clear();
-        Plan(_opaque);
-        var opaqueSteps = _steps.Count;
-        Plan(_transparent);
-        _instances.Upload();
-        _mergedBuffer!.Upload(_merged);
-        LitShader? current = null;
-        // Opaque colours replace what is below them, so blending would only cost a read per pixel.
-        Rlgl.DisableColorBlend();
-        for (var i = 0; i < _steps.Count; i++)
-        {
-            if (i == opaqueSteps)
-            {
-                Rlgl.EnableColorBlend();
-                Rlgl.DisableDepthMask();
-            }
-            var step = _steps[i];
-            var program = step.Merged ? _worldShader : _shader;
-            if (program != current)
-            {
-                program.Begin();
-                current = program;
-            }
-            if (step.Merged)
-            {
-                for (var c = step.First; c < step.First + step.Count; c++)
-                {
-                    _mergedBuffer.Draw(_merged.Chunks[c]);
-                }
-            }
-            else
-            {
-                _instances.Draw(_meshes.Mesh(step.Shape), step.First, step.Count);
-            }
-        }
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableDepthMask();
-        LitShader.End();
-    }
-
-    /// <summary>
-    /// Splits a sorted list into steps drawn in its order: stretches of small meshes merged into chunks,
-    /// runs of the same larger mesh instanced.
-    /// </summary>
-    private void Plan(List<MeshDraw> draws)
-    {
-        var step = default(Step);
-        var open = false;
-        foreach (var draw in draws)
-        {
-            var merges = draw.Merged;
-            if (open && (merges != step.Merged || (!merges && draw.Mesh != step.Shape)))
-            {
-                Finish(ref step);
-                open = false;
-            }
-            if (!open)
-            {
-                _merged.Close();
-                step = merges ? new Step(true, draw.Mesh, _merged.Chunks.Count, 0) : new Step(false, draw.Mesh, _instances.Count, 0);
-                open = true;
-            }
-            var fit = _meshes.Fit(draw.Mesh);
-            if (merges)
-            {
-                var model = fit * Handedness.Mirror * draw.World * Handedness.Mirror;
-                _merged.Add(_meshes.Geometry(draw.Mesh), model, InstanceLayout.Normalized(draw.Color), draw.Emission, _eye);
-            }
-            else
-            {
-                InstanceLayout.Pack(in draw, fit, _instances.Next());
-                step = step with { Count = step.Count + 1 };
-            }
-        }
-        if (open)
-        {
-            Finish(ref step);
-        }
-    }
-
-    private void Finish(ref Step step)
-    {
-        if (step.Merged)
-        {
-            step = step with { Count = _merged.Chunks.Count - step.First };
-        }
-        _steps.Add(step);
-    }
-
     /// <summary>Without our shader: one plain draw per object with raylib's own.</summary>
     private void DrawEach(List<MeshDraw> draws)
     {
@@ -254,7 +147,4 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(_meshes.Mesh(draw.Mesh), _material, Handedness.ModelMatrix(draw.World, _meshes.Fit(draw.Mesh)));
         }
     }
-
-    /// <summary>Merged chunks [First, First + Count) or instances of one mesh from First on.</summary>
-    private readonly record struct Step(bool Merged, MeshShape Shape, int First, int Count);
 }
