@@ -37,6 +37,9 @@ public static class Physics
     /// <summary>Number of colliders taking part now.</summary>
     public static int colliderCount => _colliders.Count;
 
+    /// <summary>When set, every step tests every pair again as if all colliders had moved; a reference for comparisons.</summary>
+    internal static bool retestStillPairs { get; set; }
+
     /// <summary>Number of pairs touching since the last step.</summary>
     public static int contactCount => _contacts.Count;
 
@@ -110,7 +113,7 @@ public static class Physics
             _moved = new bool[count * 2];
         }
         var margin = MathF.Max(0f, defaultContactOffset);
-        var all = margin != _steppedMargin;
+        var all = retestStillPairs || margin != _steppedMargin;
         _steppedMargin = margin;
         for (var i = 0; i < count; i++)
         {
@@ -147,6 +150,7 @@ public static class Physics
         _candidates.Clear();
         _nextId = 0;
         _steppedMargin = float.NaN;
+        retestStillPairs = false;
         queriesHitTriggers = true;
         defaultContactOffset = 0.02f;
         broadphaseCellSize = 4f;
