@@ -104,6 +104,39 @@ public class HudStartTests : HudFixture
         Assert.True(Hud.isClickedSpeedAd);
     }
 
+    // A stock below zero (balances have no floor) is no stock: it goes through a video and is left as it is.
+    [Theory]
+    [InlineData('C', -1, -1, true)]
+    [InlineData('S', -1, -1, true)]
+    [InlineData('I', -2, -2, true)]
+    [InlineData('C', 2, 1, false)]
+    [InlineData('I', 1, 0, false)]
+    public void A_boost_is_spent_from_stock_only_when_the_stock_is_positive(char boost, int stock, int left, bool byVideo)
+    {
+        StartHud();
+        var info = Data.playerInformation;
+        var (count, video, read) = boost switch
+        {
+            'C' => (Hud.Btn_Capacity2X, Hud.Btn_Capacity2XAD, (Func<int>)Data.GetNumCapacity2x),
+            'S' => (Hud.Btn_Speed2X, Hud.Btn_Speed2XAD, Data.GetNumSpeed2x),
+            _ => (Hud.Btn_IntheMoment, Hud.Btn_IntheMomentAD, Data.GetNumInTheMoment),
+        };
+        switch (boost)
+        {
+            case 'C': info.Capacity2xNum = stock; break;
+            case 'S': info.Speed2xNum = stock; break;
+            default: info.InTheMomentStealNum = stock; break;
+        }
+        Hud.Initialize(Boss);
+        Assert.Equal((byVideo, !byVideo), (Shown(video), Shown(count)));
+
+        Tap(byVideo ? video! : count!);
+
+        Assert.Equal(left, read());
+        Assert.Equal(byVideo, Ads.Player.isShowing);
+        Assert.Equal(byVideo ? 0 : 1, Count(Constant.Status.ready));
+    }
+
     [Fact]
     public void The_speed_and_instant_steal_boosts_change_the_boss_and_the_crew()
     {
