@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Engine.UI;
@@ -21,13 +22,15 @@ public class HudStartTests : HudFixture
     }
 
     [Theory]
-    [InlineData("en", "GO", false)]
-    [InlineData("fa", "برو", true)]
-    public void The_countdown_counts_three_two_one_and_ends_in_the_locales_word(string locale, string last, bool rightToLeft)
+    [InlineData("en", "GO", false, "English (en)")]
+    [InlineData("fa", "برو", true, "Persian (fa)")]
+    public void The_countdown_counts_three_two_one_and_ends_in_the_locales_word(string locale, string last, bool rightToLeft, string logged)
     {
         LocalizationSettings.SetLocale(locale);
         StartHud();
         TapScreenMiddle();
+        Assert.True(Shown(Hud.InfinityFinger));
+        Assert.False(Hud.Text_TapToStart!.gameObject.activeInHierarchy);
         var shown = new List<string>();
         for (var i = 0; i < 8; i++)
         {
@@ -40,6 +43,7 @@ public class HudStartTests : HudFixture
 
         Assert.Equal(new[] { "3", "2", "1", last }, shown);
         Assert.Equal(rightToLeft, Hud.Text_countDown!.rightToLeft);
+        Assert.True(Debug.HasLogged(LogLevel.Log, logged));
         Assert.Equal(1, Count(Constant.Status.start));
         Assert.False(Shown(Hud.Panel_TapToStart));
         Assert.False(Shown(Hud.Panel_Ads2));
