@@ -45,11 +45,12 @@ public class AutoplayMenuTapper : Component
             _shownAt = -1f;
             return;
         }
+        // Real time, like the eyes of a player: a clock left stopped must not freeze the demo.
         if (_shownAt < 0f)
         {
-            _shownAt = Time.time;
+            _shownAt = Time.unscaledTime;
         }
-        if (Time.time - _shownAt >= delay)
+        if (Time.unscaledTime - _shownAt >= delay)
         {
             // One tap only: the scene it opens replaces this one.
             _tapped = AutoplayTap.Tap(button);
