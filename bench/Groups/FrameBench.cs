@@ -11,7 +11,9 @@ public sealed class FrameBench : IBenchGroup
 
     public void Run(TextWriter output)
     {
+        // Warm up both sizes first so tiered compilation has settled before anything is timed.
         Measure(1000);
+        Measure(10000);
         foreach (var n in new[] { 1000, 10000 })
         {
             output.WriteLine($"frame N={n}: {Measure(n):0.0} us");
