@@ -20,6 +20,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private int _worldVersion;
 
     /// <summary>Set on every change of this transform or one above; clear it yourself after reading.</summary>
     public bool hasChanged { get; set; } = true;
@@ -143,6 +144,19 @@ public sealed class Transform : Component, IEnumerable<Transform>
                 _inverseDirty = false;
             }
             return _worldToLocal;
+        }
+    }
+
+    /// <summary>
+    /// Grows whenever the world matrix is recomputed: after a change of this transform, one above it
+    /// or its parent. Equal values mean the world placement and the ancestry have not changed since.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Recalculate();
+            return _worldVersion;
         }
     }
 
@@ -332,5 +346,6 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
         _dirty = false;
         _inverseDirty = true;
+        _worldVersion++;
     }
 }

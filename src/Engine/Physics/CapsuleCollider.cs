@@ -8,13 +8,13 @@ namespace CobbleRush.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center { get; set; }
+    public Vector3 center { get; set { field = value; ShapeChanged(); } }
 
-    public float radius { get; set; } = 0.5f;
+    public float radius { get; set { field = value; ShapeChanged(); } } = 0.5f;
 
-    public float height { get; set; } = 2f;
+    public float height { get; set { field = value; ShapeChanged(); } } = 2f;
 
-    public int direction { get; set; } = 1;
+    public int direction { get; set { field = value; ShapeChanged(); } } = 1;
 
     internal override WorldShape ComputeShape()
     {

@@ -14,11 +14,11 @@ public sealed class CharacterController : Collider
     private Vector3 _frameMotion;
     private int _frameOfMotion = -1;
 
-    public Vector3 center { get; set; } = new(0f, 1f, 0f);
+    public Vector3 center { get; set { field = value; ShapeChanged(); } } = new(0f, 1f, 0f);
 
-    public float radius { get; set; } = 0.5f;
+    public float radius { get; set { field = value; ShapeChanged(); } } = 0.5f;
 
-    public float height { get; set; } = 2f;
+    public float height { get; set { field = value; ShapeChanged(); } } = 2f;
 
     /// <summary>Gap kept between the capsule and what it slides along.</summary>
     public float skinWidth { get; set; } = 0.01f;

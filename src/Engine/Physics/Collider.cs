@@ -14,6 +14,18 @@ public abstract class Collider : Component
     internal int _registryIndex = -1;
     internal int _id;
 
+    // The world shape is kept until the transform's world version or a shape setting changes.
+    private WorldShape _shape;
+    private int _shapeVersion;
+    private int _cachedShapeVersion = -1;
+    private int _cachedWorldVersion = -1;
+    private int _shapeStamp;
+
+    // What the last physics step saw, so that a pair of two colliders that stayed put keeps its state untested.
+    internal int _steppedStamp = -1;
+    internal bool _steppedTrigger;
+    internal bool _movedThisStep;
+
     /// <summary>A trigger reports contacts but never blocks a character controller.</summary>
     public bool isTrigger { get; set; }
 
@@ -22,7 +34,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var shape = ComputeShape();
+            ref readonly var shape = ref CurrentShape(out _);
             return Bounds.FromMinMax(shape.Min, shape.Max);
         }
     }
@@ -30,7 +42,7 @@ public abstract class Collider : Component
     /// <summary>The point of the shape (surface or inside) nearest to <paramref name="position"/>.</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {
-        var shape = ComputeShape();
+        ref readonly var shape = ref CurrentShape(out _);
         if (shape.IsBox)
         {
             var local = Vector3.Clamp(shape.ToLocal(position), -shape.HalfExtents, shape.HalfExtents);
@@ -45,6 +57,37 @@ public abstract class Collider : Component
     protected internal sealed override void OnEnable() => Physics.Register(this);
 
     protected internal sealed override void OnDisable() => Physics.Unregister(this);
+
+    /// <summary>The shape in world space as it is now, recomputed only when it may have changed since the last call.</summary>
+    internal ref readonly WorldShape CurrentShape(out bool changed)
+    {
+        var world = transform.WorldVersion;
+        changed = world != _cachedWorldVersion || _shapeVersion != _cachedShapeVersion;
+        if (changed)
+        {
+            _shape = ComputeShape();
+            _cachedWorldVersion = world;
+            _cachedShapeVersion = _shapeVersion;
+            _shapeStamp++;
+        }
+        return ref _shape;
+    }
+
+    /// <summary>
+    /// Whether the shape or the trigger flag may differ from what the previous step saw (always true
+    /// for a collider that has just joined the world, or when <paramref name="all"/>), and records what this step sees.
+    /// </summary>
+    internal bool MarkStepped(bool all)
+    {
+        var moved = all || _steppedStamp != _shapeStamp || _steppedTrigger != isTrigger;
+        _steppedStamp = _shapeStamp;
+        _steppedTrigger = isTrigger;
+        _movedThisStep = moved;
+        return moved;
+    }
+
+    /// <summary>Called by the shape settings of subclasses so that the cached shape is rebuilt.</summary>
+    private protected void ShapeChanged() => _shapeVersion++;
 
     /// <summary>The shape in world space from the transform as it is now.</summary>
     internal abstract WorldShape ComputeShape();

@@ -6,7 +6,8 @@ namespace CobbleRush.Engine.Physics;
 /// Remembers which pairs are touching (entered and not yet exited) and tells both objects what
 /// changed in a fixed step: exits first, then enters, each in the order of the colliders' creation
 /// ids. A collider that leaves the world (disabled, deactivated, destroyed) exits its trigger pairs at
-/// once, so both objects are told while they still exist.
+/// once, so both objects are told while they still exist. Only pairs with a collider that moved this
+/// step are handed in; a touching pair of two colliders that stayed put is left as it is.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -30,9 +31,9 @@ internal sealed class ContactTracker
     public void EndStep()
     {
         _keys.Clear();
-        foreach (var key in _touching.Keys)
+        foreach (var (key, c) in _touching)
         {
-            if (!_found.ContainsKey(key))
+            if ((c.A._movedThisStep || c.B._movedThisStep) && !_found.ContainsKey(key))
             {
                 _keys.Add(key);
             }
@@ -71,13 +72,17 @@ internal sealed class ContactTracker
     /// <summary>Ends every pair of a collider that left the world, telling both sides of its triggers.</summary>
     public void Remove(Collider collider)
     {
-        var keys = new List<long>();
+        List<long>? keys = null;
         foreach (var (key, c) in _touching)
         {
             if (c.A == (object)collider || c.B == (object)collider)
             {
-                keys.Add(key);
+                (keys ??= new List<long>()).Add(key);
             }
+        }
+        if (keys is null)
+        {
+            return;
         }
         keys.Sort();
         foreach (var key in keys)

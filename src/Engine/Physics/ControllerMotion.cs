@@ -103,12 +103,13 @@ internal static class ControllerMotion
         found.Clear();
         foreach (var c in Physics.Colliders)
         {
-            if (c.isTrigger || c == (Collider)self || Physics.SameBody(c, self))
+            if (c.isTrigger || c == (Collider)self)
             {
                 continue;
             }
-            var shape = c.ComputeShape();
-            if (shape.BoundsOverlap(sweep, 0f))
+            // The box test first: walking up both ancestries is dearer and rarely needed.
+            ref readonly var shape = ref c.CurrentShape(out _);
+            if (shape.BoundsOverlap(sweep, 0f) && !Physics.SameBody(c, self))
             {
                 found.Add(shape);
             }

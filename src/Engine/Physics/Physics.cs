@@ -21,6 +21,8 @@ public static class Physics
     private static readonly List<(int, int)> _candidates = new();
     private static WorldShape[] _shapes = new WorldShape[64];
     private static Collider[] _stepColliders = new Collider[64];
+    private static bool[] _moved = new bool[64];
+    private static float _steppedMargin = float.NaN;
     private static int _nextId;
 
     /// <summary>Whether queries hit triggers when they pass <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
@@ -34,6 +36,9 @@ public static class Physics
 
     /// <summary>Number of colliders taking part now.</summary>
     public static int colliderCount => _colliders.Count;
+
+    /// <summary>When set, every step tests every pair again as if all colliders had moved; a reference for comparisons.</summary>
+    internal static bool retestStillPairs { get; set; }
 
     /// <summary>Number of pairs touching since the last step.</summary>
     public static int contactCount => _contacts.Count;
@@ -77,6 +82,8 @@ public static class Physics
             collider._id = ++_nextId;
         }
         collider._registryIndex = _colliders.Count;
+        // A newcomer has no pairs yet, so its next step must test all of them.
+        collider._steppedStamp = -1;
         _colliders.Add(collider);
     }
 
@@ -103,14 +110,20 @@ public static class Physics
         {
             _shapes = new WorldShape[count * 2];
             _stepColliders = new Collider[count * 2];
-        }
-        for (var i = 0; i < count; i++)
-        {
-            _stepColliders[i] = _colliders[i];
-            _shapes[i] = _colliders[i].ComputeShape();
+            _moved = new bool[count * 2];
         }
         var margin = MathF.Max(0f, defaultContactOffset);
-        _broadphase.FindPairs(_shapes, count, MathF.Max(0.1f, broadphaseCellSize), margin, _candidates);
+        var all = retestStillPairs || margin != _steppedMargin;
+        _steppedMargin = margin;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _colliders[i];
+            _stepColliders[i] = c;
+            _shapes[i] = c.CurrentShape(out _);
+            _moved[i] = c.MarkStepped(all);
+        }
+        // Pairs of two colliders that did not move keep last step's state, so only pairs with a mover are tested.
+        _broadphase.FindPairs(_shapes, count, MathF.Max(0.1f, broadphaseCellSize), margin, _candidates, _moved);
         _contacts.BeginStep();
         foreach (var (i, j) in _candidates)
         {
@@ -136,6 +149,8 @@ public static class Physics
         _contacts.Reset();
         _candidates.Clear();
         _nextId = 0;
+        _steppedMargin = float.NaN;
+        retestStillPairs = false;
         queriesHitTriggers = true;
         defaultContactOffset = 0.02f;
         broadphaseCellSize = 4f;

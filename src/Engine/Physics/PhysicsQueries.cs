@@ -28,7 +28,7 @@ internal static class PhysicsQueries
             {
                 continue;
             }
-            var shape = c.ComputeShape();
+            ref readonly var shape = ref c.CurrentShape(out _);
             if (!RayHitsBox(origin, dir, MathF.Min(maxDistance, best), shape.Min, shape.Max))
             {
                 continue;
@@ -60,7 +60,7 @@ internal static class PhysicsQueries
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (Accepts(c, layerMask, hitTriggers) && ShapeMath.Overlap(probe, c.ComputeShape(), 0f))
+            if (Accepts(c, layerMask, hitTriggers) && ShapeMath.Overlap(probe, c.CurrentShape(out _), 0f))
             {
                 found.Add(c);
             }

@@ -22,10 +22,17 @@ internal static class ShapeMath
         {
             return BoxesOverlap(a, b, margin);
         }
-        var box = a.IsBox ? a : b;
-        var round = a.IsBox ? b : a;
+        ref readonly var box = ref a.IsBox ? ref a : ref b;
+        ref readonly var round = ref a.IsBox ? ref b : ref a;
+        var roundReach = round.Radius + margin;
+        // The search never ends farther than either end, so an end within reach settles it: the usual
+        // case of someone standing inside a zone.
+        if (EndDistance(round.A, box) <= roundReach || EndDistance(round.B, box) <= roundReach)
+        {
+            return true;
+        }
         var (_, _, distance) = ClosestSegmentBox(round.A, round.B, box);
-        return distance <= round.Radius + margin;
+        return distance <= roundReach;
     }
 
     public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
@@ -142,6 +149,12 @@ internal static class ShapeMath
         var onBox = box.Center + box.ToWorldDirection(clamped);
         var onSegment = Vector3.Lerp(a, b, t);
         return (onSegment, onBox, Vector3.Distance(local, clamped));
+    }
+
+    private static float EndDistance(Vector3 end, in WorldShape box)
+    {
+        var local = box.ToLocal(end);
+        return Vector3.Distance(local, Vector3.Clamp(local, -box.HalfExtents, box.HalfExtents));
     }
 
     private static float LocalDistanceSquared(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -h, h));

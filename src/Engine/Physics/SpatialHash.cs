@@ -19,8 +19,11 @@ internal sealed class SpatialHash
     private int[] _maxZ = Array.Empty<int>();
     private readonly List<int> _large = new();
 
-    /// <summary>Fills <paramref name="pairs"/> with each pair of shapes whose boxes overlap within <paramref name="margin"/>, once, in no set order.</summary>
-    public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs)
+    /// <summary>
+    /// Fills <paramref name="pairs"/> with each pair of shapes whose boxes overlap within <paramref name="margin"/>, once, in no set order.
+    /// With <paramref name="moved"/>, pairs of two shapes that are not marked in it are left out.
+    /// </summary>
+    public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs, bool[]? moved = null)
     {
         pairs.Clear();
         _large.Clear();
@@ -60,12 +63,13 @@ internal sealed class SpatialHash
                 continue;
             }
             ref readonly var s = ref shapes[i];
+            var isMoved = moved is null || moved[i];
             for (var z = _minZ[i]; z <= _maxZ[i]; z++)
             {
                 for (var x = _minX[i]; x <= _maxX[i]; x++)
                 {
                     var bucket = Hash(x, z, mask);
-                    _unsorted[n++] = new Entry(i, x, z, bucket, s.Min.X - half, s.Min.Z - half, s.Max.X + half, s.Max.Z + half);
+                    _unsorted[n++] = new Entry(i, x, z, bucket, isMoved, s.Min.X - half, s.Min.Z - half, s.Max.X + half, s.Max.Z + half);
                     _bucketStart[bucket]++;
                 }
             }
@@ -88,6 +92,10 @@ internal sealed class SpatialHash
             for (var q = p + 1; q < n && _entries[q].Bucket == e.Bucket; q++)
             {
                 ref readonly var other = ref _entries[q];
+                if (!e.Moved && !other.Moved)
+                {
+                    continue;
+                }
                 // Same bucket may mean another cell; a pair counts only in the first cell both boxes share.
                 if (other.CellX != e.CellX || other.CellZ != e.CellZ ||
                     e.MinX > other.MaxX || other.MinX > e.MaxX || e.MinZ > other.MaxZ || other.MinZ > e.MaxZ)
@@ -104,10 +112,11 @@ internal sealed class SpatialHash
         }
         foreach (var i in _large)
         {
+            var largeMoved = moved is null || moved[i];
             for (var j = 0; j < count; j++)
             {
                 var otherLarge = _minX[j] == int.MinValue;
-                if (j == i || (otherLarge && j < i))
+                if (j == i || (otherLarge && j < i) || (!largeMoved && !moved![j]))
                 {
                     continue;
                 }
@@ -156,5 +165,5 @@ internal sealed class SpatialHash
     }
 
     /// <summary>A shape filed in one cell, carrying what the pair test needs so that a bucket is read in one sweep.</summary>
-    private readonly record struct Entry(int Shape, int CellX, int CellZ, int Bucket, float MinX, float MinZ, float MaxX, float MaxZ);
+    private readonly record struct Entry(int Shape, int CellX, int CellZ, int Bucket, bool Moved, float MinX, float MinZ, float MaxX, float MaxZ);
 }

@@ -5,9 +5,9 @@ namespace CobbleRush.Engine.Physics;
 /// <summary>A sphere around <see cref="center"/> (local); its radius grows with the largest axis of the lossy scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center { get; set; }
+    public Vector3 center { get; set { field = value; ShapeChanged(); } }
 
-    public float radius { get; set; } = 0.5f;
+    public float radius { get; set { field = value; ShapeChanged(); } } = 0.5f;
 
     internal override WorldShape ComputeShape()
     {

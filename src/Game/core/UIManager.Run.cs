@@ -167,7 +167,14 @@ public partial class UIManager
 
     public void Btn_Update(Constant.UpdateType updateType)
     {
-        var price = calculateUpdate?.GetMoneyForUpdate(updateType) ?? 0;
+        // Until the boss announces itself the calculator is not yet known; a price of 0 would make the level free.
+        calculateUpdate ??= FindObjectOfType<CalculateUpdate>();
+        if (calculateUpdate == null)
+        {
+            Debug.LogError("CalculateUpdate peyda nashod");
+            return;
+        }
+        var price = calculateUpdate.GetMoneyForUpdate(updateType);
         EventManager.TriggerEvent(nameof(EventName.UpdateEvent), new EventParam { updateType = updateType, moneySpendForUpdate = price });
     }
 

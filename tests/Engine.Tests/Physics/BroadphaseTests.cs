@@ -24,22 +24,31 @@ public sealed class BroadphaseTests
                 _ => WorldShape.Box(p, Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 3, 0, 0), new Vector3(random.NextSingle() * 3)),
             };
         }
-        var found = new List<(int, int)>();
-        new SpatialHash().FindPairs(shapes, shapes.Length, cellSize, 0.02f, found);
-        var normalised = found.Select(p => p.Item1 < p.Item2 ? p : (p.Item2, p.Item1)).ToList();
-        Assert.Equal(normalised.Count, normalised.Distinct().Count());
-
-        var expected = new List<(int, int)>();
-        for (var i = 0; i < shapes.Length; i++)
+        // Everything moved, then a mix where only some did: pairs of two still shapes are left out.
+        var mixed = new bool[shapes.Length];
+        for (var i = 0; i < mixed.Length; i++)
         {
-            for (var j = i + 1; j < shapes.Length; j++)
+            mixed[i] = random.Next(4) == 0;
+        }
+        foreach (var moved in new[] { null, mixed })
+        {
+            var found = new List<(int, int)>();
+            new SpatialHash().FindPairs(shapes, shapes.Length, cellSize, 0.02f, found, moved);
+            var normalised = found.Select(p => p.Item1 < p.Item2 ? p : (p.Item2, p.Item1)).ToList();
+            Assert.Equal(normalised.Count, normalised.Distinct().Count());
+
+            var expected = new List<(int, int)>();
+            for (var i = 0; i < shapes.Length; i++)
             {
-                if (shapes[i].BoundsOverlap(shapes[j], 0.02f))
+                for (var j = i + 1; j < shapes.Length; j++)
                 {
-                    expected.Add((i, j));
+                    if ((moved is null || moved[i] || moved[j]) && shapes[i].BoundsOverlap(shapes[j], 0.02f))
+                    {
+                        expected.Add((i, j));
+                    }
                 }
             }
+            Assert.Equal(expected.Order(), normalised.Order());
         }
-        Assert.Equal(expected.Order(), normalised.Order());
     }
 }

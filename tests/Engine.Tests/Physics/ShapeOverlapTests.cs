@@ -90,4 +90,25 @@ public sealed class ShapeOverlapTests : EngineTestBase
                 return b;
         }
     }
+
+    /// <summary>Capsules half in, across and beside turned boxes: the quick end test must agree with the full closest-point search.</summary>
+    [Fact]
+    public void CapsuleBoxOverlapAgreesWithTheClosestPointSearch()
+    {
+        var random = new Random(5);
+        var inside = 0;
+        for (var n = 0; n < 2000; n++)
+        {
+            var box = WorldShape.Box(Vector3.Zero, Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 3, random.NextSingle(), 0), new Vector3(2, 0.5f, 1));
+            var a = new Vector3(random.NextSingle() * 8 - 4, random.NextSingle() * 4 - 2, random.NextSingle() * 8 - 4);
+            var b = a + new Vector3(random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3);
+            var capsule = WorldShape.Segment(a, b, random.NextSingle() * 0.6f);
+            var (_, _, distance) = ShapeMath.ClosestSegmentBox(a, b, box);
+            var expected = distance <= capsule.Radius + 0.02f;
+            inside += expected ? 1 : 0;
+            Assert.Equal(expected, ShapeMath.Overlap(capsule, box, 0.02f));
+            Assert.Equal(expected, ShapeMath.Overlap(box, capsule, 0.02f));
+        }
+        Assert.InRange(inside, 200, 1800);
+    }
 }

@@ -23,7 +23,15 @@ public class HudEndTests : HudFixture
         Assert.Equal("20", Hud.Text_TimeInGame!.text);
         Assert.Equal(0, Count(Constant.Status.compeleted));
 
-        GameLoop.StepSeconds(Game.TimeInGame + 0.05f);
+        // The alarm has had its run: the last seconds of the extra time pass without it.
+        var alarmed = false;
+        while (Game.statusInGame != Constant.Status.end)
+        {
+            GameLoop.Step(1);
+            alarmed |= Hud.Text_TimeInGame.color == Color.red || Hud.Text_TimeInGame.transform.localScale.X > 1.01f;
+        }
+        Assert.False(alarmed);
+        GameLoop.StepSeconds(0.05f);
         Assert.Equal(2, Count(Constant.Status.end));
         Assert.False(Shown(Hud.Panel_ExtraTime));
         GameLoop.StepSeconds(0.9f);

@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Engine.UI;
@@ -21,13 +22,15 @@ public class HudStartTests : HudFixture
     }
 
     [Theory]
-    [InlineData("en", "GO", false)]
-    [InlineData("fa", "برو", true)]
-    public void The_countdown_counts_three_two_one_and_ends_in_the_locales_word(string locale, string last, bool rightToLeft)
+    [InlineData("en", "GO", false, "English (en)")]
+    [InlineData("fa", "برو", true, "Persian (fa)")]
+    public void The_countdown_counts_three_two_one_and_ends_in_the_locales_word(string locale, string last, bool rightToLeft, string logged)
     {
         LocalizationSettings.SetLocale(locale);
         StartHud();
         TapScreenMiddle();
+        Assert.True(Shown(Hud.InfinityFinger));
+        Assert.False(Hud.Text_TapToStart!.gameObject.activeInHierarchy);
         var shown = new List<string>();
         for (var i = 0; i < 8; i++)
         {
@@ -40,6 +43,7 @@ public class HudStartTests : HudFixture
 
         Assert.Equal(new[] { "3", "2", "1", last }, shown);
         Assert.Equal(rightToLeft, Hud.Text_countDown!.rightToLeft);
+        Assert.True(Debug.HasLogged(LogLevel.Log, logged));
         Assert.Equal(1, Count(Constant.Status.start));
         Assert.False(Shown(Hud.Panel_TapToStart));
         Assert.False(Shown(Hud.Panel_Ads2));
@@ -102,6 +106,39 @@ public class HudStartTests : HudFixture
         Assert.Equal(800, Boss.capecityMoneyCanHandel);
         Assert.Equal(1, Count(Constant.Status.ready));
         Assert.True(Hud.isClickedSpeedAd);
+    }
+
+    // A stock below zero (balances have no floor) is no stock: it goes through a video and is left as it is.
+    [Theory]
+    [InlineData('C', -1, -1, true)]
+    [InlineData('S', -1, -1, true)]
+    [InlineData('I', -2, -2, true)]
+    [InlineData('C', 2, 1, false)]
+    [InlineData('I', 1, 0, false)]
+    public void A_boost_is_spent_from_stock_only_when_the_stock_is_positive(char boost, int stock, int left, bool byVideo)
+    {
+        StartHud();
+        var info = Data.playerInformation;
+        var (count, video, read) = boost switch
+        {
+            'C' => (Hud.Btn_Capacity2X, Hud.Btn_Capacity2XAD, (Func<int>)Data.GetNumCapacity2x),
+            'S' => (Hud.Btn_Speed2X, Hud.Btn_Speed2XAD, Data.GetNumSpeed2x),
+            _ => (Hud.Btn_IntheMoment, Hud.Btn_IntheMomentAD, Data.GetNumInTheMoment),
+        };
+        switch (boost)
+        {
+            case 'C': info.Capacity2xNum = stock; break;
+            case 'S': info.Speed2xNum = stock; break;
+            default: info.InTheMomentStealNum = stock; break;
+        }
+        Hud.Initialize(Boss);
+        Assert.Equal((byVideo, !byVideo), (Shown(video), Shown(count)));
+
+        Tap(byVideo ? video! : count!);
+
+        Assert.Equal(left, read());
+        Assert.Equal(byVideo, Ads.Player.isShowing);
+        Assert.Equal(byVideo ? 0 : 1, Count(Constant.Status.ready));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Input;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Data;
 
 namespace CobbleRush.Game.Tests.Hud;
 
@@ -62,6 +63,35 @@ public class HudStatusTests : HudFixture
         Raise((Constant.Status)42);
         Assert.True(Debug.HasLogged(LogLevel.Warning, "eventparam eshtebah ast.eveparam = 42"));
         Assert.True(Shown(Hud.Panel_TapToStart));
+    }
+
+    [Fact]
+    public void A_disabled_hud_hears_neither_the_bus_nor_the_boss_and_money_events()
+    {
+        StartHud();
+        Hud.enabled = false;
+        var finished = Data.GetAfterGameNum();
+        var bar = Hud.imgFilled!.fillAmount;
+
+        Raise(Constant.Status.compeleted);
+        EventManager.TriggerEvent(nameof(EventName.PrizeEvent), new EventParam
+        {
+            prizeSteeled = new PrizeData(PrizeType.Coin, PrizeTypeMode.MaxMin, 5, 5, 5, ""),
+        });
+        Boss.currectMoneyHandeled = 300;
+        new GameObject("Atm").AddComponent<Atm>().Deposit(Boss);
+        SpawnPlayer();
+        GameLoop.StepSeconds(0.5f);
+
+        Assert.Equal(finished, Data.GetAfterGameNum());
+        Assert.False(Shown(Hud.Panel_NextGame));
+        Assert.Equal(0, Hud.sectionMoney);
+        Assert.Equal(bar, Hud.imgFilled.fillAmount);
+        Assert.Same(Boss, Hud._player);
+
+        Hud.enabled = true;
+        Raise(Constant.Status.compeleted);
+        Assert.Equal(finished + 1, Data.GetAfterGameNum());
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using CobbleRush.Engine.Storage;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services.Autoplay;
 
 namespace CobbleRush.Game.Content.Scenes;
 
@@ -62,6 +63,7 @@ public static class AfterGamePlaceholderScene
             SceneManager.LoadScene(Constant.GAMEPlAY);
         });
         Button(root, "Btn_Home", Blue, "HUD_Home", "home", -700f, () => SceneManager.LoadScene(Constant.MAINMENU));
+        AutoplayMenuTapper.AttachWhenAutoplay(canvas.gameObject, "Btn_PlayAgain");
     }
 
     private static void Row(Transform card, int index, string icon, string entry, long value)

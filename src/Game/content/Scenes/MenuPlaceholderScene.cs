@@ -7,6 +7,7 @@ using CobbleRush.Engine.UI;
 using CobbleRush.Game.Content.Hud;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services.Autoplay;
 
 namespace CobbleRush.Game.Content.Scenes;
 
@@ -50,6 +51,7 @@ public static class MenuPlaceholderScene
         language.rectTransform.Place(HudWidgets.Bottom, new Vector2(0f, 200f), new Vector2(520f, 120f), HudWidgets.Centre);
         HudWidgets.Localised("Label", language.transform, "Settings_Language", 52f, Color.white, bold: true)
             .rectTransform.Place(HudWidgets.Centre, Vector2.Zero, new Vector2(480f, 110f), HudWidgets.Centre);
+        AutoplayMenuTapper.AttachWhenAutoplay(canvas.gameObject, "Btn_Play");
     }
 
     /// <summary>Where the play button leads: the tutorial until it is finished, then the city.</summary>

@@ -7,6 +7,7 @@ using CobbleRush.Engine.UI;
 using CobbleRush.Game.Content.Hud;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Services.Autoplay;
 
 namespace CobbleRush.Game.Content.Scenes;
 
@@ -43,6 +44,7 @@ public static class TutorialPlaceholderScene
         HudWidgets.Localised("Label", go.transform, "HUD_Go", 80f, Color.white, bold: true)
             .rectTransform.Place(HudWidgets.Centre, Vector2.Zero, new Vector2(560f, 160f), HudWidgets.Centre);
         Tween.Scale(go.transform, new Vector3(1.08f, 1.08f, 1f), 0.6f).SetEase(Ease.InOutSine).SetLoopPingPong(0);
+        AutoplayMenuTapper.AttachWhenAutoplay(canvas.gameObject, "Btn_Go");
     }
 
     private static void StartCity()

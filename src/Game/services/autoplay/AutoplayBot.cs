@@ -72,11 +72,7 @@ public class AutoplayBot : Component
         }
         if (Time.time - _tapPanelSeen >= TapDelay)
         {
-            // Down, up and click on the button, as the event system sends them for a finger.
-            var tap = new PointerEventData();
-            button.OnPointerDown(tap);
-            button.OnPointerUp(tap);
-            button.OnPointerClick(tap);
+            AutoplayTap.Tap(button);
         }
     }
 
