@@ -26,10 +26,13 @@ public class SaveKillTests : EngineTestBase
         var clock = Stopwatch.StartNew();
         for (var kill = 0; kill < 200; kill++)
         {
+            var before = File.GetLastWriteTimeUtc(path);
             using (var hammer = Process.Start(new ProcessStartInfo("dotnet", [HammerPath, path]) { RedirectStandardOutput = true, UseShellExecute = false })!)
             {
                 Assert.Equal("ready", hammer.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(5, 60));
+                // Kill only once it is writing: a busy machine can start the tool slowly.
+                WaitForAWrite(path, before);
+                Thread.Sleep(random.Next(0, 25));
                 hammer.Kill();
                 hammer.WaitForExit();
             }
@@ -44,5 +47,14 @@ public class SaveKillTests : EngineTestBase
         }
         Assert.True(advanced > 100, $"the hammer wrote between only {advanced} of 200 kills");
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(90), $"took {clock.Elapsed}");
+    }
+
+    private static void WaitForAWrite(string path, DateTime before)
+    {
+        var waited = Stopwatch.StartNew();
+        while (File.GetLastWriteTimeUtc(path) == before && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+        }
     }
 }

@@ -22,10 +22,13 @@ public class SaveKillTests : GameTestBase
         var advanced = 0;
         for (var kill = 0; kill < 200; kill++)
         {
+            var before = File.GetLastWriteTimeUtc(SaveFiles.PathOf(SaveFiles.PlayerInfo));
             using (var hammer = Process.Start(new ProcessStartInfo("dotnet", [HammerPath, "--game", DataDirectory]) { RedirectStandardOutput = true, UseShellExecute = false })!)
             {
                 Assert.Equal("ready", hammer.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(2, 40));
+                // Kill only once it is writing: a busy machine can start the tool slowly.
+                WaitForAWrite(SaveFiles.PathOf(SaveFiles.PlayerInfo), before);
+                Thread.Sleep(random.Next(0, 25));
                 hammer.Kill();
                 hammer.WaitForExit();
             }
@@ -45,6 +48,15 @@ public class SaveKillTests : GameTestBase
         }
         Assert.True(advanced > 100, $"the hammer wrote between only {advanced} of 200 kills");
         Assert.False(File.Exists(SaveFiles.PathOf(SaveFiles.PlayerInfo) + ".corrupt"));
+    }
+
+    private static void WaitForAWrite(string path, DateTime before)
+    {
+        var waited = Stopwatch.StartNew();
+        while (File.GetLastWriteTimeUtc(path) == before && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+        }
     }
 
     private static void Stamp(PlayerInformation record, int counter)
