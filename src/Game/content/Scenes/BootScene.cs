@@ -54,6 +54,7 @@ public static class BootScene
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<AdManager>();
+        BootSplash.Build();
     }
 
     private static void BuildPlaceholder(Scene scene, string name)
