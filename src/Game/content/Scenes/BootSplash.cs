@@ -12,10 +12,8 @@ internal static class BootSplash
 {
     public static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>().backgroundColor = HudWidgets.Ink;
-        var canvas = new GameObject("SplashCanvas").AddComponent<Canvas>();
+        var canvas = StandInScreen.Create("SplashCanvas");
         var root = canvas.transform;
-        HudWidgets.Box("Background", root, HudWidgets.Ink, ImageShape.Rectangle).rectTransform.Stretch();
         var title = HudWidgets.Label("Title", root, 130f, HudWidgets.Gold, bold: true);
         title.text = "COBBLE RUSH";
         title.rectTransform.Place(HudWidgets.Centre, new Vector2(0f, 160f), new Vector2(1000f, 200f), HudWidgets.Centre);

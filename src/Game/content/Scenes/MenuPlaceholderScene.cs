@@ -17,17 +17,13 @@ namespace CobbleRush.Game.Content.Scenes;
 /// </summary>
 public static class MenuPlaceholderScene
 {
-    private static readonly Color Card = Color.FromHex("2A3550");
-
     public const string Name = Constant.MAINMENU;
 
     public static void Build(Scene scene)
     {
-        new GameObject("Main Camera").AddComponent<Camera>().backgroundColor = HudWidgets.Ink;
-        var canvas = new GameObject("MenuCanvas").AddComponent<Canvas>();
+        var canvas = StandInScreen.Create("MenuCanvas");
         canvas.gameObject.AddComponent<MenuBackKey>();
         var root = canvas.transform;
-        HudWidgets.Box("Background", root, HudWidgets.Ink, ImageShape.Rectangle).rectTransform.Stretch();
 
         var title = HudWidgets.Label("Title", root, 120f, HudWidgets.Gold, bold: true);
         title.text = "COBBLE RUSH";
@@ -60,7 +56,7 @@ public static class MenuPlaceholderScene
 
     private static void Balance(Transform root, string name, string icon, long amount, float x)
     {
-        var pill = HudWidgets.Box(name, root, Card);
+        var pill = HudWidgets.Box(name, root, StandInScreen.Card);
         pill.cornerRadius = 50f;
         pill.rectTransform.Place(HudWidgets.Top, new Vector2(x, -620f), new Vector2(400f, 110f), HudWidgets.Centre);
         HudWidgets.Icon("Icon", pill.transform, icon, Color.white, 76f, new Vector2(-130f, 0f));

@@ -17,17 +17,13 @@ namespace CobbleRush.Game.Content.Scenes;
 /// </summary>
 public static class TutorialPlaceholderScene
 {
-    private static readonly Color Card = Color.FromHex("2A3550");
-
     public const string Name = Constant.TutScene;
 
     public static void Build(Scene scene)
     {
-        new GameObject("Main Camera").AddComponent<Camera>().backgroundColor = HudWidgets.Ink;
-        var canvas = new GameObject("TutorialCanvas").AddComponent<Canvas>();
+        var canvas = StandInScreen.Create("TutorialCanvas");
         var root = canvas.transform;
-        HudWidgets.Box("Background", root, HudWidgets.Ink, ImageShape.Rectangle).rectTransform.Stretch();
-        var card = HudWidgets.Box("Card", root, Card);
+        var card = HudWidgets.Box("Card", root, StandInScreen.Card);
         card.cornerRadius = 60f;
         card.rectTransform.Place(HudWidgets.Centre, new Vector2(0f, 120f), new Vector2(920f, 820f), HudWidgets.Centre);
         var steps = new (string icon, string entry)[] { ("arrow-left", "Tutorial_Move"), ("heart", "Tutorial_Steal"), ("coin", "Tutorial_Bank"), ("home", "Tutorial_Car") };
