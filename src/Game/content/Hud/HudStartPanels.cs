@@ -22,10 +22,11 @@ internal static class HudStartPanels
         var shade = Box("Shade", t, new Color(0.02f, 0.03f, 0.08f, 0.45f), ImageShape.Rectangle);
         shade.rectTransform.Place(Bottom, Vector2.Zero, new Vector2(1080f, 900f), Bottom);
 
-        var caption = Box("TapPill", t, Panel).At(new Vector2(0f, 330f), new Vector2(640f, 130f));
+        // Wide enough for the Persian caption on one line.
+        var caption = Box("TapPill", t, Panel).At(new Vector2(0f, 330f), new Vector2(860f, 130f));
         caption.cornerRadius = 65f;
         hud.Text_TapToStart = Localised("Text_TapToStart", caption.transform, "HUD_TapToStart", 72f, Color.white, bold: true)
-            .At(Vector2.Zero, new Vector2(620f, 120f));
+            .At(Vector2.Zero, new Vector2(840f, 120f));
         Tween.Scale(caption.transform, new Vector3(1.06f, 1.06f, 1f), 0.7f).SetEase(Ease.InOutSine).SetLoopPingPong();
 
         hud.Text_countDown = Label("Text_countDown", t, 280f, Gold, bold: true).At(new Vector2(0f, 330f), new Vector2(900f, 340f));
