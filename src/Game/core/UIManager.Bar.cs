@@ -57,8 +57,8 @@ public partial class UIManager
             Tween.Value(imgFilled, from, fill, 0.4f, v => imgFilled.fillAmount = v).SetEase(Ease.OutQuad);
         }
         MarkPassedThresholds(money);
-        MapMoneyNow = NumberConvertor.GetMoneyShow(money).Trim();
-        MapMoneyCompeleted = NumberConvertor.GetMoneyShow((long)target).Trim();
+        MapMoneyNow = NumberConvertor.GetMoneyShowLocalized(money);
+        MapMoneyCompeleted = NumberConvertor.GetMoneyShowLocalized((long)target);
         levelProgressText?.RefreshString();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CobbleRush.Engine.Localization;
 
 namespace CobbleRush.Game.Data;
 
@@ -36,5 +37,13 @@ public static class NumberConvertor
     {
         var text = GetMoneyShowSymbole(money);
         return text.value + SymbolText(text.symbol);
+    }
+
+    /// <summary>The short money text in the selected language ("1.50 K", or "۱٫۵۰ هزار" in Persian).</summary>
+    public static string GetMoneyShowLocalized(long money)
+    {
+        var text = GetMoneyShowSymbole(money);
+        var arguments = new Dictionary<string, object?> { ["value"] = text.value, ["symbol"] = text.symbol };
+        return StringFormatter.Format(LocalizationSettings.Get("Common_MoneyShort"), new object[] { arguments }, LocalizationSettings.SelectedLocale).Trim();
     }
 }
