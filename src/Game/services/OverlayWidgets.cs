@@ -1,5 +1,6 @@
 using System.Numerics;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.UI;
 
 namespace CobbleRush.Game.Services;
@@ -37,6 +38,19 @@ internal static class OverlayWidgets
         label.fontSize = fontSize;
         label.color = color;
         label.bold = bold;
+        return label;
+    }
+
+    /// <summary>A label whose text comes from the string table and follows the selected locale.</summary>
+    public static Text Localised(string name, Transform parent, string entry, float fontSize, Color color, bool bold = false, object? arguments = null)
+    {
+        var label = Label(name, parent, "", fontSize, color, bold);
+        var localised = label.gameObject.AddComponent<LocalizeStringEvent>();
+        if (arguments != null)
+        {
+            localised.StringReference.Arguments.Add(arguments);
+        }
+        localised.SetEntry(entry);
         return label;
     }
 
