@@ -107,43 +107,6 @@ public partial class UIManager
         SceneManager.LoadScene(Constant.AFTERGAME);
     }
 
-    public void OnClick_ExtraTime()
-    {
-        isGoAftergame = false;
-        var ads = AdManager.instance;
-        if (ads == null)
-        {
-            OnExtraTimeVideo(ShowResultAdEnum.Failed);
-            return;
-        }
-        ads.NeedVideo(AdType.Rewarded, Constant.VideosRewardsType.MoreTimeAd, OnExtraTimeVideo);
-    }
-
-    private void OnExtraTimeVideo(ShowResultAdEnum result)
-    {
-        if (this == null)
-        {
-            return;
-        }
-        if (result == ShowResultAdEnum.Finished)
-        {
-            if (!haveExtraTime)
-            {
-                return;
-            }
-            if (_gameManager != null)
-            {
-                _gameManager.TimeInGame += ExtraTimeSeconds;
-            }
-            Hide(Panel_ExtraTime);
-            EventManager.TriggerEvent(nameof(EventName.StatusEvent), new EventParam { statuseInGame = Constant.Status.resume });
-            haveExtraTime = false;
-            return;
-        }
-        isGoAftergame = true;
-        StartEndDelay(EndDelayAfterFailedVideo);
-    }
-
     public void On_ClickPaues()
     {
         paused = !paused;
@@ -209,7 +172,9 @@ public partial class UIManager
         {
             return;
         }
-        Text_SectionMoney.text = NumberConvertor.GetMoneyShow(sectionMoney).Trim();
+        // In Persian the count reads in Persian digits and words, as the level bar does.
+        Text_SectionMoney.rightToLeft = LocalizationSettings.IsRightToLeft;
+        Text_SectionMoney.text = NumberConvertor.GetMoneyShowLocalized(sectionMoney);
         var t = Text_SectionMoney.transform;
         Tween.Cancel(t);
         t.localScale = new Vector3(1.25f, 1.25f, 1f);

@@ -57,6 +57,9 @@ public partial class UIManager : Component
     public bool isClickedStealSpeedAd;
     public bool isClickedSpeedAd;
     public Image? imgFilled;
+
+    /// <summary>The extra-time offer's draining bar: full when the offer opens, empty when it closes.</summary>
+    public Image? imgExtraTimeLeft;
     public List<Image> imagesUnlock = new();
     public float timeshow;
 
@@ -159,7 +162,8 @@ public partial class UIManager : Component
         {
             case Constant.Status.notReady:
                 SetJoystick(false);
-                Hide(Panel_InGame, Panel_ExtraTime, Panel_Puase, Panel_NextGame, Panel_Escape);
+                Hide(Panel_InGame, Panel_Puase, Panel_NextGame, Panel_Escape);
+                CloseOffer();
                 Show(Panel_TapToStart, Panel_Ads2);
                 break;
             case Constant.Status.ready:
@@ -168,7 +172,7 @@ public partial class UIManager : Component
             case Constant.Status.start:
                 SetJoystick(true);
                 Show(Panel_InGame);
-                Hide(Panel_ExtraTime);
+                CloseOffer();
                 haveExtraTime = true;
                 break;
             case Constant.Status.pause:
@@ -189,16 +193,17 @@ public partial class UIManager : Component
                 {
                     Show(Panel_ExtraTime);
                     StartEndDelay(EndDelayWithOffer);
+                    DrainOffer(EndDelayWithOffer, full: true);
                 }
                 else
                 {
-                    Hide(Panel_ExtraTime);
+                    CloseOffer();
                     StartEndDelay(EndDelay);
                 }
                 break;
             case Constant.Status.compeleted:
                 Show(Panel_NextGame);
-                Hide(Panel_ExtraTime);
+                CloseOffer();
                 DataManager.Instance?.SetAfterGameNum();
                 StartCoroutine(LeaveToAfterGame());
                 break;

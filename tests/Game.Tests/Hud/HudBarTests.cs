@@ -1,5 +1,6 @@
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
@@ -42,6 +43,21 @@ public class HudBarTests : HudFixture
         Assert.Equal(42, DataInfoManager.Instance!.TotalSectionCurrency(Constant.CurrencyType.Coin));
         Assert.Equal(3, DataInfoManager.Instance.TotalSectionCurrency(Constant.CurrencyType.Gem));
         Assert.True(Debug.HasLogged(LogLevel.Log, "Prizo Tarif nakardi barye UI Manager"));
+    }
+
+    [Theory]
+    [InlineData("en", 42, "42", false)]
+    [InlineData("en", 1500, "1.50 K", false)]
+    [InlineData("fa", 42, "۴۲", true)]
+    [InlineData("fa", 1500, "۱٫۵۰ هزار", true)]
+    public void The_run_coin_counter_reads_in_the_selected_language(string locale, int coins, string expected, bool rightToLeft)
+    {
+        LocalizationSettings.SetLocale(locale);
+        StartHud();
+        StartRun();
+        Prize(PrizeType.Coin, coins);
+        Assert.Equal(expected, Hud.Text_SectionMoney!.text);
+        Assert.Equal(rightToLeft, Hud.Text_SectionMoney.rightToLeft);
     }
 
     [Fact]

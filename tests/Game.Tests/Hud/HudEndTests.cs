@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Tweening;
 using CobbleRush.Game.Core;
 
 namespace CobbleRush.Game.Tests.Hud;
@@ -80,6 +81,63 @@ public class HudEndTests : HudFixture
         GameLoop.StepSeconds(6f);
         Assert.Equal(1, Count(Constant.Status.compeleted));
         Assert.Equal(0, Count(Constant.Status.resume));
+    }
+
+    [Fact]
+    public void The_offer_bar_drains_over_the_offers_five_seconds_and_goes_with_the_offer()
+    {
+        StartHud();
+        StartRun();
+        var bar = Hud.imgExtraTimeLeft!;
+        Assert.False(bar.gameObject.activeInHierarchy);
+        RunOut();
+        Assert.True(bar.gameObject.activeInHierarchy);
+        Assert.InRange(bar.fillAmount, 0.97f, 1f);
+        GameLoop.StepSeconds(2.5f);
+        Assert.Equal(0.5f, bar.fillAmount, 1);
+        GameLoop.StepSeconds(2.2f);
+        Assert.InRange(bar.fillAmount, 0.01f, 0.1f);
+        Assert.Equal(0, Count(Constant.Status.compeleted));
+
+        GameLoop.StepSeconds(0.4f);
+        Assert.Equal(1, Count(Constant.Status.compeleted));
+        Assert.Equal(0f, bar.fillAmount);
+        Assert.False(bar.gameObject.activeInHierarchy);
+        Assert.False(Tween.IsTweening(bar));
+    }
+
+    [Fact]
+    public void The_offer_bar_holds_during_the_video_and_drains_the_last_second_and_a_half_after_a_skip()
+    {
+        StartHud();
+        StartRun();
+        RunOut();
+        var bar = Hud.imgExtraTimeLeft!;
+        GameLoop.StepSeconds(1f);
+        Hud.OnClick_ExtraTime();
+        var held = bar.fillAmount;
+        Assert.InRange(held, 0.75f, 0.85f);
+        GameLoop.StepSeconds(0.2f);
+        Assert.Equal(held, bar.fillAmount);
+
+        Ads.Player.Close();
+        GameLoop.StepSeconds(0.75f);
+        Assert.Equal(held / 2f, bar.fillAmount, 1);
+        GameLoop.StepSeconds(0.85f);
+        Assert.Equal(1, Count(Constant.Status.compeleted));
+        Assert.False(Tween.IsTweening(bar));
+    }
+
+    [Fact]
+    public void A_watched_video_closes_the_offer_and_its_bar()
+    {
+        StartHud();
+        StartRun();
+        RunOut();
+        Hud.OnClick_ExtraTime();
+        GameLoop.StepSeconds(VideoSeconds + 0.2f);
+        Assert.False(Shown(Hud.Panel_ExtraTime));
+        Assert.False(Tween.IsTweening(Hud.imgExtraTimeLeft));
     }
 
     [Fact]

@@ -39,13 +39,19 @@ internal static class HudDialogs
 
     private static GameObject ExtraTime(UIManager hud, Transform parent)
     {
-        var (layer, card) = Dialog("Panel_ExtraTime", parent, 760f);
-        Localised("Title", card, "HUD_ExtraTimeTitle", 80f, Gold, bold: true).At(new Vector2(0f, 280f), new Vector2(800f, 110f));
-        var ring = Box("ClockRing", card, new Color(1f, 0.78f, 0.24f, 0.18f), ImageShape.Circle).At(new Vector2(0f, 90f), new Vector2(230f, 230f));
+        var (layer, card) = Dialog("Panel_ExtraTime", parent, 820f);
+        Localised("Title", card, "HUD_ExtraTimeTitle", 80f, Gold, bold: true).At(new Vector2(0f, 310f), new Vector2(800f, 110f));
+        var ring = Box("ClockRing", card, new Color(1f, 0.78f, 0.24f, 0.18f), ImageShape.Circle).At(new Vector2(0f, 120f), new Vector2(230f, 230f));
         Icon("Clock", ring.transform, "clock", Gold, 150f, Vector2.Zero);
-        Label("Plus", card, 64f, Color.white, bold: true).At(new Vector2(210f, 90f), new Vector2(200f, 90f)).text = "+20";
-        Localised("Offer", card, "HUD_ExtraTimeOffer", 44f, Soft).At(new Vector2(0f, -90f), new Vector2(760f, 130f));
-        Wide("Btn_ExtraTime", card, HudWidgets.Green, -250f, "Common_WatchVideo", "video", hud.OnClick_ExtraTime);
+        Label("Plus", card, 64f, Color.white, bold: true).At(new Vector2(210f, 120f), new Vector2(200f, 90f)).text = "+20";
+        Localised("Offer", card, "HUD_ExtraTimeOffer", 44f, Soft).At(new Vector2(0f, -60f), new Vector2(760f, 130f));
+        Wide("Btn_ExtraTime", card, HudWidgets.Green, -220f, "Common_WatchVideo", "video", hud.OnClick_ExtraTime);
+        // How long the offer has left: drained by the HUD while the offer waits.
+        var track = Box("OfferTimeTrack", card, new Color(1f, 1f, 1f, 0.14f)).At(new Vector2(0f, -340f), new Vector2(600f, 26f));
+        track.cornerRadius = 13f;
+        hud.imgExtraTimeLeft = Box("OfferTimeLeft", track.transform, Gold);
+        hud.imgExtraTimeLeft.rectTransform.Stretch();
+        hud.imgExtraTimeLeft.cornerRadius = 13f;
         return layer;
     }
 
