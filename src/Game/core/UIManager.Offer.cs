@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Game.Services.Ads;
 
@@ -62,6 +63,7 @@ public partial class UIManager
             return;
         }
         Tween.Cancel(bar);
+        bar.fillFromRight = LocalizationSettings.IsRightToLeft;
         if (full)
         {
             bar.fillAmount = 1f;
