@@ -11,7 +11,7 @@ namespace CobbleRush.Game.Tests.Autoplay;
 /// <summary>How much one city run played by the bot banks, over a few seeds.</summary>
 public class AutoplayHaulTests(ITestOutputHelper output) : GameTestBase
 {
-    public const int MinimumBanked = 1;
+    public const int MinimumBanked = 1000;
 
     [Theory]
     [InlineData(1)]
