@@ -2,14 +2,16 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.World;
 
 namespace CobbleRush.Game.Services.Autoplay;
 
 /// <summary>
 /// Plays the city level with a player's inputs only: it taps the tap-to-start panel the way a
 /// pointer clicks it, then steers the boss with the joystick's input (as a gamepad would) to the
-/// nearest person or item worth robbing, stands still while a theft runs, and heads for an ATM or
-/// the car when the bags are full or the time is nearly up. It never takes a video offer.
+/// person or item paying most per second of walking and stealing, keeps within reach while a theft
+/// runs (following a victim who walks on), keeps clear of anyone chasing, and heads for an ATM or
+/// the car when the bags are full or the time left is just enough to walk there. It never takes a video offer.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -20,6 +22,10 @@ public class AutoplayBot : Component
     public const float SkipSeconds = 6f;
     public const float TheftPatience = 10f;
     public const float WaitDistance = 4.5f;
+    public const float FollowDistance = 2f;
+    public const float DangerRadius = 7f;
+    public const float BankMarginSeconds = 4f;
+    public const float BankCheckSeconds = 0.5f;
 
     private readonly Dictionary<Component, float> _skipUntil = new();
     private readonly AutoplaySteering _steering = new();
@@ -31,6 +37,9 @@ public class AutoplayBot : Component
     private float _waitingSince = -1f;
     private Vector3 _lastCheckPosition;
     private float _lastCheckTime;
+    private PlayerMovement? _movement;
+    private float _bankCheckedAt = float.NegativeInfinity;
+    private float _secondsToBank;
 
     /// <summary>What the bot is heading for now, if anything.</summary>
     public Component? Target => _target;
@@ -84,9 +93,10 @@ public class AutoplayBot : Component
         {
             return Vector2.Zero;
         }
+        var away = AwayFromDanger(here);
         if (AutoplayTargets.IsBeingRobbed(_target) && AutoplayTargets.FlatDistance(here, _target.transform.position) < WaitDistance)
         {
-            // Walking away would cancel the theft: wait it out, but not forever.
+            // Leaving reach would cancel the theft: stay close, following a victim who walks on, but not forever.
             if (_waitingSince < 0f)
             {
                 _waitingSince = Time.time;
@@ -96,7 +106,13 @@ public class AutoplayBot : Component
                 Skip(_target);
             }
             ResetStuckCheck(here);
-            return Vector2.Zero;
+            var gap = AutoplayTargets.FlatDistance(here, _target.transform.position);
+            return gap > FollowDistance ? _steering.Towards(here, _target.transform.position) : Vector2.Zero;
+        }
+        if (away != Vector2.Zero && _target is not Atm)
+        {
+            ResetStuckCheck(here);
+            return away;
         }
         if (IsStuck(here))
         {
@@ -109,7 +125,7 @@ public class AutoplayBot : Component
     private void ChooseTarget(Player player, Vector3 here)
     {
         var bank = player.currectMoneyHandeled > 0
-            && (player.currectMoneyHandeled >= player.capecityMoneyCanHandel || _game!.TimeInGame < BankWhenSecondsLeft);
+            && (player.currectMoneyHandeled >= player.capecityMoneyCanHandel || _game!.TimeInGame < SecondsToBank(player, here));
         if (_target != null && (!AutoplayTargets.IsStillWorthIt(_target) || (_target is Atm) != bank))
         {
             _target = null;
@@ -119,11 +135,50 @@ public class AutoplayBot : Component
             return;
         }
         var skip = ActiveSkips();
-        _target = bank ? AutoplayTargets.NearestDropOff(here, skip) : AutoplayTargets.NearestLoot(here, skip);
+        _target = bank ? AutoplayTargets.NearestDropOff(here, skip) : AutoplayTargets.BestLoot(here, skip, Speed(player), player._coinPerSecondsSteel, DangerRadius);
         _target ??= player.currectMoneyHandeled > 0 ? AutoplayTargets.NearestDropOff(here, skip) : null;
         _steering.Reset();
         _waitingSince = -1f;
         ResetStuckCheck(here);
+    }
+
+    private float Speed(Player player)
+    {
+        _movement ??= player.GetComponent<PlayerMovement>() ?? FindObjectOfType<PlayerMovement>();
+        return _movement?.playerSpeed ?? 2f;
+    }
+
+    /// <summary>Seconds of clock to keep for the walk to the nearest drop-off, measured twice a second.</summary>
+    private float SecondsToBank(Player player, Vector3 here)
+    {
+        if (Time.time - _bankCheckedAt >= BankCheckSeconds)
+        {
+            _bankCheckedAt = Time.time;
+            var drop = AutoplayTargets.NearestDropOff(here, Array.Empty<Component>());
+            var walk = drop == null ? 0f : AutoplayRoute.WalkDistance(here, AutoplayTargets.AimPoint(drop)) / MathF.Max(Speed(player), 0.5f);
+            _secondsToBank = MathF.Max(BankWhenSecondsLeft, walk + BankMarginSeconds);
+        }
+        return _secondsToBank;
+    }
+
+    /// <summary>A push away from the nearest chaser or officer within reach of the crew, zero when none is.</summary>
+    private static Vector2 AwayFromDanger(Vector3 here)
+    {
+        var push = Vector2.Zero;
+        foreach (var person in FindObjectsOfType<People>())
+        {
+            if (!AutoplayTargets.IsDanger(person) || person.GetMode() != Constant.PeopleMode.Detected)
+            {
+                continue;
+            }
+            var offset = new Vector2(here.X - person.transform.position.X, here.Z - person.transform.position.Z);
+            var d = offset.Length();
+            if (d > 1e-3f && d < DangerRadius)
+            {
+                push += offset / (d * d);
+            }
+        }
+        return push == Vector2.Zero ? push : Vector2.Normalize(push);
     }
 
     private bool IsStuck(Vector3 here)

@@ -21,7 +21,7 @@ public sealed class AutoplaySteering
         if (Time.time - _plannedAt >= ReplanSeconds)
         {
             _plannedAt = Time.time;
-            _corners = NavMesh.activeGrid != null && NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path) && _path.status == NavMeshPathStatus.PathComplete
+            _corners = NavMesh.activeGrid != null && NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path) && _path.status != NavMeshPathStatus.PathInvalid
                 ? _path.corners
                 : Array.Empty<Vector3>();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Data;
 using CobbleRush.Game.World;
 
 namespace CobbleRush.Game.Services.Autoplay;
@@ -34,35 +35,54 @@ public static class AutoplayTargets
         _ => false,
     };
 
-    /// <summary>The nearest robbable person or item not in <paramref name="skip"/>.</summary>
-    public static Component? NearestLoot(Vector3 from, ICollection<Component> skip)
+    /// <summary>Coins a theft of this target pays.</summary>
+    public static int Value(Component target) => target switch
     {
-        Component? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var person in EngineObject.FindObjectsOfType<People>())
-        {
-            Consider(person, IsRobbable(person));
-        }
-        foreach (var item in EngineObject.FindObjectsOfType<ItemSteelable>())
-        {
-            Consider(item, IsRobbable(item));
-        }
-        return best;
+        People person => CoinsOf(person.bundlePrizeDataCurrent),
+        ItemSteelable item => CoinsOf(item.BundlePrizeData),
+        _ => 0,
+    };
 
-        void Consider(Component c, bool robbable)
+    /// <summary>A police officer on the beat, or anyone already running after the crew.</summary>
+    public static bool IsDanger(People person) =>
+        person != null && person.isActiveAndEnabled
+        && (person.GetMode() == Constant.PeopleMode.Detected
+            || (person.peopleType == Constant.PeopleType.Police && person.GetMode() != Constant.PeopleMode.UnDetected));
+
+    /// <summary>
+    /// The robbable person or item not in <paramref name="skip"/> that pays most per second spent on it:
+    /// the walk there at <paramref name="speed"/> plus the theft itself. Loot close to danger is left alone.
+    /// </summary>
+    public static Component? BestLoot(Vector3 from, ICollection<Component> skip, float speed, float coinPerSecond, float dangerRadius)
+    {
+        var dangers = EngineObject.FindObjectsOfType<People>().Where(IsDanger).Select(p => p.transform.position).ToList();
+        var candidates = new List<(Component Target, float Value, float Theft)>();
+        foreach (var person in EngineObject.FindObjectsOfType<People>().Where(IsRobbable))
         {
-            if (!robbable || skip.Contains(c))
-            {
-                return;
-            }
-            var d = FlatDistance(from, c.transform.position);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = c;
-            }
+            candidates.Add((person, Value(person), Roberry.TheftTime(person.bundlePrizeDataCurrent, coinPerSecond)));
         }
+        foreach (var item in EngineObject.FindObjectsOfType<ItemSteelable>().Where(IsRobbable))
+        {
+            candidates.Add((item, Value(item), Constant.NoTimeToSteelItem.Contains(item.GetItemId()) ? 0f : Roberry.TheftTime(item.BundlePrizeData, coinPerSecond)));
+        }
+        speed = MathF.Max(speed, 0.5f);
+        // Straight lines rank everyone cheaply; only the few best are priced along the real walk.
+        return candidates
+            .Where(c => !skip.Contains(c.Target) && !dangers.Any(d => FlatDistance(d, c.Target.transform.position) < dangerRadius))
+            .Select(c => (c.Target, c.Value, c.Theft, Rate: Rate(c.Value, FlatDistance(from, c.Target.transform.position) / speed + c.Theft)))
+            .OrderByDescending(c => c.Rate)
+            .Take(6)
+            .Select(c => (c.Target, Rate: Rate(c.Value, AutoplayRoute.WalkDistance(from, c.Target.transform.position) / speed + c.Theft)))
+            .OrderByDescending(c => c.Rate)
+            .Select(c => c.Target)
+            .FirstOrDefault();
     }
+
+    // One second of slack per target for the turn-around, so free near-by loot does not score infinity.
+    private static float Rate(float value, float seconds) => (value + 1f) / (seconds + 1f);
+
+    private static int CoinsOf(BundlePrizeData? bundle) =>
+        bundle?.prizeModel.Where(p => p.prizeType == PrizeType.Coin).Sum(p => p.prizeValue) ?? 0;
 
     /// <summary>The nearest drop-off point: a street ATM or the gang's car.</summary>
     public static Atm? NearestDropOff(Vector3 from, ICollection<Component> skip) =>
