@@ -61,7 +61,8 @@ public partial class Player
         {
             var rtl = LocalizationSettings.IsRightToLeft;
             label.rightToLeft = rtl;
-            label.text = rtl ? RtlText.ForDisplay(text) : text;
+            // Reading order: the renderer shapes and reorders right-to-left labels when it draws them.
+            label.text = text;
         }
     }
 

@@ -149,7 +149,8 @@ public class ErrorManagerUi : Component
             ? LocalizationSettings.Get(LocalizationSettings.DefaultTable, key)
             : fallback;
         label.rightToLeft = LocalizationSettings.IsRightToLeft;
-        label.text = label.rightToLeft ? RtlText.ForDisplay(text) : text;
+        // Texts are kept in reading order; the renderer shapes and lays out right-to-left ones.
+        label.text = text;
     }
 
     private static void Set(GameObject? panel, bool active)

@@ -95,7 +95,8 @@ public class AdsLoadingOverlayTests : GameTestBase
         var texts = overlay.panel_Error_Network!.GetComponentsInChildren<Text>();
         var title = texts.Single(t => t.name == "Title");
         Assert.True(title.rightToLeft);
-        Assert.Equal(RtlText.ForDisplay(LocalizationSettings.Get("UI", ErrorManagerUi.NetworkErrorTitleKey)), title.text);
+        // Reading order: the renderer shapes and reorders right-to-left texts once, at draw time.
+        Assert.Equal(LocalizationSettings.Get("UI", ErrorManagerUi.NetworkErrorTitleKey), title.text);
         Assert.NotEqual(overlay.networkErrorTitle, LocalizationSettings.Get("UI", ErrorManagerUi.NetworkErrorTitleKey));
 
         LocalizationSettings.SetLocale("en");
