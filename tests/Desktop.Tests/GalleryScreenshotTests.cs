@@ -3,27 +3,14 @@ using Raylib_cs;
 
 namespace CobbleRush.Desktop.Tests;
 
-public sealed class GalleryScreenshotTests : IDisposable
+public sealed class GalleryScreenshotTests : TempFolderTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cobblerush-window-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
-
     [WindowFact]
     public void TheGalleryShowsItsEnglishAndPersianTextsInTheirBoxes()
     {
-        var shot = Path.Combine(_folder, "gallery.png");
+        var shot = Path.Combine(Folder, "gallery.png");
         var info = GameProcess.StartInfo(
-            new[] { "--scene", "WidgetGallery", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data") },
+            new[] { "--scene", "WidgetGallery", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(Folder, "data") },
             underXvfb: WindowFactAttribute.UseXvfb);
         var (code, output, errors) = GameProcess.Run(info);
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");

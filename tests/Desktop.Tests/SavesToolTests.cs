@@ -1,22 +1,21 @@
 using CobbleRush.Desktop.Cli;
+using CobbleRush.Desktop.Tests.Support;
 
 namespace CobbleRush.Desktop.Tests;
 
-public sealed class SavesToolTests : IDisposable
+public sealed class SavesToolTests : TempFolderTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cobblerush-saves-tests", Guid.NewGuid().ToString("N"));
-
     public SavesToolTests()
     {
-        Directory.CreateDirectory(_folder);
+        Directory.CreateDirectory(Folder);
         SavesCommand.Connect();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         SavesCommand.Show = null;
         SavesCommand.Check = null;
-        Directory.Delete(_folder, true);
+        base.Dispose();
     }
 
     private static (int Code, string Output) Run(params string[] args)
@@ -38,13 +37,13 @@ public sealed class SavesToolTests : IDisposable
     [Fact]
     public void CheckReportsEachSaveFileOfAFolder()
     {
-        var (code, output) = Run("check", _folder);
+        var (code, output) = Run("check", Folder);
         Assert.True(code == 0, output);
         Assert.Contains("PlayerInfo.dat: missing", output);
 
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "PlayerInfo_new.dat"), Path.Combine(_folder, "PlayerInfo.dat"));
-        File.WriteAllBytes(Path.Combine(_folder, "XPInfo.dat"), new byte[] { 1, 2, 3 });
-        (code, output) = Run("check", _folder);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "PlayerInfo_new.dat"), Path.Combine(Folder, "PlayerInfo.dat"));
+        File.WriteAllBytes(Path.Combine(Folder, "XPInfo.dat"), new byte[] { 1, 2, 3 });
+        (code, output) = Run("check", Folder);
         Assert.Equal(ExitCodes.Failure, code);
         Assert.DoesNotContain("PlayerInfo.dat: missing", output);
         Assert.Contains("XPInfo.dat: unreadable", output);

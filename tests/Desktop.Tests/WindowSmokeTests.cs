@@ -3,27 +3,14 @@ using Raylib_cs;
 
 namespace CobbleRush.Desktop.Tests;
 
-public sealed class WindowSmokeTests : IDisposable
+public sealed class WindowSmokeTests : TempFolderTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cobblerush-window-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-        }
-    }
-
     [WindowFact]
     public void TheDemoSceneIsDrawnIntoAScreenshotOfTheWindow()
     {
-        var shot = Path.Combine(_folder, "shots", "demo.png");
+        var shot = Path.Combine(Folder, "shots", "demo.png");
         var info = GameProcess.StartInfo(
-            new[] { "--scene", "Demo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data") },
+            new[] { "--scene", "Demo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(Folder, "data") },
             underXvfb: WindowFactAttribute.UseXvfb);
         var (code, output, errors) = GameProcess.Run(info);
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
