@@ -5,7 +5,9 @@ namespace CobbleRush.Engine.Localization;
 
 /// <summary>
 /// The string tables of one locale, read from the resource "Localization/&lt;code&gt;": a JSON
-/// object of table names, each an object of entry keys and texts.
+/// object of table names, each an object of entry keys and texts. Further files under the folder
+/// "Localization/&lt;code&gt;/" add tables or entries (read in path order), so each screen can keep its
+/// texts in a file of its own.
 /// </summary>
 public sealed class StringTables
 {
@@ -21,12 +23,32 @@ public sealed class StringTables
     public static StringTables Load(string code)
     {
         var tables = Resources.Load<Dictionary<string, Dictionary<string, string>>>(ResourceFolder + "/" + code);
-        if (tables is null)
+        var parts = Resources.LoadAll<Dictionary<string, Dictionary<string, string>>>(ResourceFolder + "/" + code);
+        if (tables is null && parts.Length == 0)
         {
             Debug.LogWarning($"string tables for '{code}' not found");
             return new StringTables(new Dictionary<string, Dictionary<string, string>>());
         }
-        return new StringTables(tables);
+        var merged = new Dictionary<string, Dictionary<string, string>>();
+        foreach (var part in parts.Prepend(tables ?? new()))
+        {
+            foreach (var (name, entries) in part)
+            {
+                if (entries is null)
+                {
+                    continue;
+                }
+                if (!merged.TryGetValue(name, out var into))
+                {
+                    merged[name] = into = new Dictionary<string, string>();
+                }
+                foreach (var (key, text) in entries)
+                {
+                    into[key] = text;
+                }
+            }
+        }
+        return new StringTables(merged);
     }
 
     public bool TryGet(string table, string key, out string text)

@@ -89,4 +89,29 @@ public class LocalizationSettingsTests : EngineTestBase
             DataPaths.ResourceRoot = shipped;
         }
     }
+    [Fact]
+    public void Per_screen_files_under_the_locale_folder_add_and_override_entries()
+    {
+        Resources.Reset();
+        var shipped = DataPaths.ResourceRoot;
+        DataPaths.ResourceRoot = DataDirectory;
+        try
+        {
+            var dir = Path.Combine(DataDirectory, "Localization", "en");
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(DataDirectory, "Localization", "en.json"), """{"Main":{"Coins":"Coins","Gems":"Gems"}}""");
+            File.WriteAllText(Path.Combine(dir, "a.json"), """{"Main":{"Gems":"Diamonds"},"Shop":{"Buy":"Buy"}}""");
+            File.WriteAllText(Path.Combine(dir, "b.json"), """{"Shop":{"Buy":"Purchase"}}""");
+
+            var tables = StringTables.Load("en");
+            Assert.True(tables.TryGet("Main", "Coins", out var coins) && coins == "Coins");
+            Assert.True(tables.TryGet("Main", "Gems", out var gems) && gems == "Diamonds");
+            Assert.True(tables.TryGet("Shop", "Buy", out var buy) && buy == "Purchase"); // later file wins
+        }
+        finally
+        {
+            DataPaths.ResourceRoot = shipped;
+            Resources.Reset();
+        }
+    }
 }
