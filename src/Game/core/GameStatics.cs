@@ -33,6 +33,8 @@ public static class GameStatics
         Player.ResetStatics();
         Atm.ResetStatics();
         ObjectPooler.ResetStatics();
+        Screens.Missions.MissionManager.ResetStatics();
+        Screens.Achievements.AchievementManager.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.

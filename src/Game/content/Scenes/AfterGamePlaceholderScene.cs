@@ -8,6 +8,8 @@ using CobbleRush.Engine.Storage;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Screens.Achievements;
+using CobbleRush.Game.Screens.Missions;
 using CobbleRush.Game.Services.Autoplay;
 
 namespace CobbleRush.Game.Content.Scenes;
@@ -34,6 +36,8 @@ public static class AfterGamePlaceholderScene
         Box(root, "Background", Backdrop).rectTransform.Stretch();
         Label(root, "Title", "After_Title", 96f, Gold).rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 140f));
 
+        AchievementManager.Instance?.Cheker();
+        MissionManager.Instance?.Cheker();
         var stats = DataInfoManager.Instance;
         var data = DataManager.Instance;
         var rows = new (string icon, string entry, long value)[]

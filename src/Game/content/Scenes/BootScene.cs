@@ -5,6 +5,8 @@ using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content.Models;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Screens.Achievements;
+using CobbleRush.Game.Screens.Missions;
 using CobbleRush.Game.Services;
 using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
@@ -50,6 +52,9 @@ public static class BootScene
         data.characterManager = characters;
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
+        // After the statistics: both read them when they start.
+        managers.AddComponent<MissionManager>().allMissionData = Resources.LoadAll<MissionData>(MissionData.ResourceFolder).ToList();
+        managers.AddComponent<AchievementManager>();
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
