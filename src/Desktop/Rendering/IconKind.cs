@@ -26,4 +26,9 @@ public enum IconKind
     Trophy,
     Video,
     Heart,
+    Token,
+    Footprints,
+    Wallet,
+    Person,
+    Crown,
 }

@@ -77,6 +77,11 @@ public static class IconNames
         Alias(IconKind.Trophy, "achievement", "cup");
         Alias(IconKind.Video, "ad", "ads");
         Alias(IconKind.Heart, "like");
+        Alias(IconKind.Token, "tokens", "ticket");
+        Alias(IconKind.Footprints, "walk", "distance", "steps");
+        Alias(IconKind.Wallet, "purse");
+        Alias(IconKind.Person, "people", "man", "user");
+        Alias(IconKind.Crown, "rich", "vip");
         return names;
     }
 }
