@@ -22,6 +22,9 @@ public static class SceneCatalog
         (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
         (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
+        (PanelsDemoScene.MissionName, PanelsDemoScene.BuildMission),
+        (PanelsDemoScene.AchievementName, PanelsDemoScene.BuildAchievements),
+        (PanelsDemoScene.PopUpsName, PanelsDemoScene.BuildPopUps),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();

@@ -35,6 +35,8 @@ public static class GameStatics
         ObjectPooler.ResetStatics();
         Screens.Missions.MissionManager.ResetStatics();
         Screens.Achievements.AchievementManager.ResetStatics();
+        Screens.Missions.MissionUIManager.ResetStatics();
+        Screens.Achievements.AchievementUIManager.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.

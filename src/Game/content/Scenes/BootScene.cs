@@ -3,6 +3,7 @@ using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content.Models;
+using CobbleRush.Game.Content.Panels;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Screens.Achievements;
@@ -59,6 +60,7 @@ public static class BootScene
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<AdManager>();
+        MenuPanels.AddTo(managers);
         BootSplash.Build();
     }
 
