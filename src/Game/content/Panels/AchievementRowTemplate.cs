@@ -59,7 +59,12 @@ internal static class AchievementRowTemplate
         cover.cornerRadius = 40f;
         cover.rectTransform.Stretch();
         row.backGroundImage = cover.gameObject;
-        var claim = PanelKit.ClaimButton(t, new Vector2(355f, 0f), new Vector2(170f, 110f), row.OnClick_Open);
+        row.lockMark = HudWidgets.Icon("Lock", t, "lock", PanelKit.Locked, 70f, new Vector2(345f, 0f)).gameObject;
+        var done = HudWidgets.Box("Done", t, HudWidgets.Green, ImageShape.Circle);
+        done.At(new Vector2(345f, 0f), new Vector2(96f, 96f));
+        HudWidgets.Icon("Check", done.transform, "check", Color.white, 60f, Vector2.Zero);
+        row.doneMark = done.gameObject;
+        var claim = PanelKit.ClaimButton(t, new Vector2(345f, 0f), new Vector2(160f, 104f), row.OnClick_Open);
         row.ButtonObj = claim.gameObject;
         row._localizeStringEvents.Add(claim.GetComponentInChildren<LocalizeStringEvent>(true)!);
     }

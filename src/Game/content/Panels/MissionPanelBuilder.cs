@@ -41,6 +41,9 @@ internal static class MissionPanelBuilder
             Stage(ui, c, i);
         }
 
+        var progress = HudWidgets.Localised("Progress", c, "Mission_Progress", 42f, Color.white, bold: true, ui);
+        progress.At(new Vector2(0f, -330f), new Vector2(800f, 70f));
+        ui._localizeStringEvents.Add(progress.GetComponent<LocalizeStringEvent>()!);
         HudWidgets.Icon("ClockIcon", c, "clock", HudWidgets.Soft, 56f, new Vector2(-330f, -420f));
         var countdown = HudWidgets.Localised("Countdown", c, "Mission_NewIn", 44f, HudWidgets.Soft, bold: true, ui);
         countdown.alignment = TextAnchor.MiddleLeft;
@@ -68,7 +71,7 @@ internal static class MissionPanelBuilder
 
         var node = HudWidgets.Box("Node", s, HudWidgets.Ink, ImageShape.Circle);
         node.At(new Vector2(0f, -30f), new Vector2(84f, 84f));
-        HudWidgets.Icon("Star", node.transform, "star", Color.white, 52f, Vector2.Zero);
+        ui.stageMarks.Add(HudWidgets.Icon("Star", node.transform, "star", Color.white, 52f, Vector2.Zero));
 
         var target = HudWidgets.Label("Target", s, 38f, HudWidgets.Soft, bold: true);
         target.At(new Vector2(0f, -120f), new Vector2(150f, 60f));

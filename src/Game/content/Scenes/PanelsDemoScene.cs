@@ -101,6 +101,11 @@ public static class PanelsDemoScene
                 model.isUnlocked = model.isAchieved = true;
             }
         }
+        var stats = Data.DataInfoManager.Instance;
+        for (var i = 0; i < 80 && stats != null; i++)
+        {
+            stats.SteelPeople(Core.Constant.PeopleType.Regular, new Data.BundlePrizeData());
+        }
         yield return new WaitForSeconds(0.3f);
         AchievementUIManager.Instance?.ToggleAchievementPanel();
     }

@@ -25,6 +25,10 @@ public class ElementAchivment : Component
     public Text? textDescription;
     public GameObject? ButtonObj;
 
+    /// <summary>Shown in the button's place: a lock while the threshold is ahead, a check once claimed.</summary>
+    public GameObject? lockMark;
+    public GameObject? doneMark;
+
     public AchievementModel? _achievementModel;
     public int _number;
 
@@ -58,6 +62,8 @@ public class ElementAchivment : Component
         var canClaim = !claimed && reached;
         backGroundImage?.SetActive(!canClaim);
         ButtonObj?.SetActive(canClaim);
+        lockMark?.SetActive(!claimed && !reached);
+        doneMark?.SetActive(claimed);
         GemValue = data.achievementPrize.FirstOrDefault(p => p.prizeType == PrizeType.Gem)?.countPrize ?? 0;
         CoinValue = data.achievementPrize.FirstOrDefault(p => p.prizeType == PrizeType.Coin)?.countPrize ?? 0;
         Refresh();

@@ -55,6 +55,10 @@ public partial class MissionUIManager
             var wanted = i < mission.valueWanted.Count ? mission.valueWanted[i].ToString(CultureInfo.InvariantCulture) : "";
             target.text = ended ? "" : Digits(wanted);
         }
+        if (i < stageMarks.Count)
+        {
+            stageMarks[i].color = ended ? LitStage : UnlitStage;
+        }
         if (i < greenTik.Count)
         {
             greenTik[i].gameObject.SetActive(claimed);
@@ -65,6 +69,9 @@ public partial class MissionUIManager
             _buttons[i].interactable = ended && !claimed;
         }
     }
+
+    private static readonly Engine.Core.Color LitStage = Engine.Core.Color.white;
+    private static readonly Engine.Core.Color UnlitStage = new(0.42f, 0.45f, 0.55f);
 
     private static string Digits(string number) =>
         LocalizationSettings.SelectedLocale.UsesPersianDigits ? PersianDigits.FromNumberText(number) : number;

@@ -39,6 +39,13 @@ public partial class MissionUIManager : Component
     public string min = "00";
     public string sec = "00";
 
+    /// <summary>Progress so far and the target of the first stage not yet reached (the last one once all are).</summary>
+    public string valueNow = "";
+    public string valueNext = "";
+
+    /// <summary>The star of each stage on the bar: lit once the stage is reached.</summary>
+    public List<Engine.UI.Image> stageMarks = new();
+
     /// <summary>The shaking open button, told after each toggle.</summary>
     public DailyQuestShake? questShake;
 
@@ -128,6 +135,9 @@ public partial class MissionUIManager : Component
         {
             fillerImage.fillAmount = BarFill(mission.value, mission.valueWanted);
         }
+        valueNow = mission.value.ToString(CultureInfo.InvariantCulture);
+        var next = Enumerable.Range(0, mission.StageCount).Where(i => !mission.isEnded[i]).Select(i => mission.valueWanted[i]).DefaultIfEmpty(mission.valueWanted.LastOrDefault()).First();
+        valueNext = next.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < MissionFunc.Stages; i++)
         {
             ShowStage(mission, i);
