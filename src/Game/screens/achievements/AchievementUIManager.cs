@@ -82,8 +82,11 @@ public partial class AchievementUIManager : Component
             panelAchievement?.SetActive(true);
             LoadAchievement();
         }
-        Shake()?.CheckForAchivment();
+        CheckShake();
     }
+
+    /// <summary>Tells the open button whether something still waits to be claimed.</summary>
+    public void CheckShake() => Shake()?.CheckForAchivment();
 
     /// <summary>Rebuilds the rows from the achievements' current state.</summary>
     public void LoadAchievement() => StartCoroutine(FillRows());

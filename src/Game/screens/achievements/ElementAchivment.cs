@@ -84,7 +84,7 @@ public class ElementAchivment : Component
         DataManager.Instance?.ReceivePrize(prizes, _achievementModel.achievementData.id);
         AchievementUIManager.Instance?.LoadAchievement();
         PanelEvents.Raise(EventName.UpdateEveryThings);
-        AchievementUIManager.Instance?.achivmentShake?.CheckForAchivment();
+        AchievementUIManager.Instance?.CheckShake();
     }
 
     /// <summary>Tier t = level ÷ 3 + 1 with one mark lit per level passed within the tier.</summary>
