@@ -53,6 +53,7 @@ public static class BootScene
         data.characterManager = characters;
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
+        managers.AddComponent<XpManager>();
         // After the statistics: both read them when they start.
         managers.AddComponent<MissionManager>().allMissionData = Resources.LoadAll<MissionData>(MissionData.ResourceFolder).ToList();
         managers.AddComponent<AchievementManager>();
