@@ -3,6 +3,7 @@ using CobbleRush.Engine.UI;
 using CobbleRush.Game.Screens.Achievements;
 using CobbleRush.Game.Screens.Missions;
 using CobbleRush.Game.Services;
+using CobbleRush.Game.Services.Autoplay;
 
 namespace CobbleRush.Game.Content.Panels;
 
@@ -24,6 +25,7 @@ public static class MenuPanels
         popUps.gameObject.AddComponent<LayoutMirror>();
         MissionPanelBuilder.Build(panels.transform);
         AchievementPanelBuilder.Build(panels.transform, popUps.transform);
+        AutoplayPanels.AttachWhenAutoplay(panels.gameObject);
     }
 
     /// <summary>A menu's mission button: opens and closes the panel, and shakes while a stage's prize waits.</summary>
