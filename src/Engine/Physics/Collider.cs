@@ -30,6 +30,9 @@ public abstract class Collider : Component
     internal int _stillSteps;
     internal int _settledIndex = -1;
 
+    // Keys of the pairs it is touching now, kept by the contact tracker.
+    internal List<long>? _touchingKeys;
+
     /// <summary>A trigger reports contacts but never blocks a character controller.</summary>
     public bool isTrigger { get; set; }
 

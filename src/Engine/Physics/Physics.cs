@@ -21,6 +21,7 @@ public static class Physics
     private static readonly List<(int, int)> _candidates = new();
     private static readonly SettledColliders _settled = new();
     private static readonly List<Collider> _settledHits = new();
+    private static readonly List<Collider> _movedColliders = new();
     private static WorldShape[] _moverShapes = new WorldShape[64];
     private static int[] _moverOf = new int[64];
     private static bool[] _moverMoved = new bool[64];
@@ -134,7 +135,7 @@ public static class Physics
         var margin = MathF.Max(0f, defaultContactOffset);
         var all = retestStillPairs || margin != _steppedMargin;
         _steppedMargin = margin;
-        var movers = 0;
+        _movedColliders.Clear();
         for (var i = 0; i < count; i++)
         {
             var c = _colliders[i];
@@ -143,6 +144,7 @@ public static class Physics
             var moved = _moved[i] = c.MarkStepped(all);
             if (moved)
             {
+                _movedColliders.Add(c);
                 c._stillSteps = 0;
                 _settled.Remove(c);
             }
@@ -150,15 +152,33 @@ public static class Physics
             {
                 _settled.Add(c, _shapes[i]);
             }
-            if (c._settledIndex < 0)
+        }
+        var cellSize = MathF.Max(0.1f, broadphaseCellSize);
+        if (_settled.Count == 0)
+        {
+            // Nothing settled (everything moves, or the world has just been built): no need to gather the movers.
+            _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved);
+        }
+        else
+        {
+            FindMoverPairs(count, cellSize, margin);
+        }
+        ContactsOf(count, margin);
+    }
+
+    private static void FindMoverPairs(int count, float cellSize, float margin)
+    {
+        var movers = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (_stepColliders[i]._settledIndex < 0)
             {
                 _moverShapes[movers] = _shapes[i];
                 _moverOf[movers] = i;
-                _moverMoved[movers] = moved;
+                _moverMoved[movers] = _moved[i];
                 movers++;
             }
         }
-        var cellSize = MathF.Max(0.1f, broadphaseCellSize);
         _broadphase.FindPairs(_moverShapes, movers, cellSize, margin, _candidates, _moverMoved);
         for (var k = 0; k < _candidates.Count; k++)
         {
@@ -178,6 +198,10 @@ public static class Physics
                 _candidates.Add((_moverOf[m], hit._registryIndex));
             }
         }
+    }
+
+    private static void ContactsOf(int count, float margin)
+    {
         _contacts.BeginStep();
         foreach (var (i, j) in _candidates)
         {
@@ -190,7 +214,8 @@ public static class Physics
             }
         }
         Array.Clear(_stepColliders, 0, count);
-        _contacts.EndStep();
+        _contacts.EndStep(_movedColliders);
+        _movedColliders.Clear();
     }
 
     internal static void Reset()

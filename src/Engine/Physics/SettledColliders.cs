@@ -1,9 +1,9 @@
 namespace CobbleRush.Engine.Physics;
 
 /// <summary>
-/// Colliders that have stayed put for a while (walls, props, zones), filed once in ground cells so
-/// that a step only tests the colliders that move against them. The cells are rebuilt when one joins
-/// or leaves, which for a city happens at start and then rarely.
+/// Colliders that have stayed put for a while (walls, props, zones), filed in ground cells so that
+/// a step only tests the colliders that move against them. Joining and leaving touch only the
+/// cells of that one collider; the whole filing is redone only when the cell size or margin changes.
 /// </summary>
 internal sealed class SettledColliders
 {
@@ -11,13 +11,11 @@ internal sealed class SettledColliders
 
     private readonly List<Collider> _members = new();
     private readonly List<WorldShape> _shapes = new();
-    private readonly Dictionary<long, (int Start, int Count)> _cells = new();
-    private readonly List<(long Cell, int Member)> _filing = new();
-    private readonly List<int> _large = new();
-    private int[] _byCell = Array.Empty<int>();
+    private readonly List<CellRange> _ranges = new();
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly List<Collider> _large = new();
     private float _cellSize = float.NaN;
     private float _margin = float.NaN;
-    private bool _dirty;
 
     public int Count => _members.Count;
 
@@ -26,7 +24,11 @@ internal sealed class SettledColliders
         collider._settledIndex = _members.Count;
         _members.Add(collider);
         _shapes.Add(shape);
-        _dirty = true;
+        _ranges.Add(default);
+        if (!float.IsNaN(_cellSize))
+        {
+            File(collider._settledIndex);
+        }
     }
 
     public void Remove(Collider collider)
@@ -36,14 +38,19 @@ internal sealed class SettledColliders
         {
             return;
         }
+        if (!float.IsNaN(_cellSize))
+        {
+            Unfile(index);
+        }
         var last = _members.Count - 1;
         _members[index] = _members[last];
         _shapes[index] = _shapes[last];
+        _ranges[index] = _ranges[last];
         _members[index]._settledIndex = index;
         _members.RemoveAt(last);
         _shapes.RemoveAt(last);
+        _ranges.RemoveAt(last);
         collider._settledIndex = -1;
-        _dirty = true;
     }
 
     public void Clear()
@@ -54,7 +61,10 @@ internal sealed class SettledColliders
         }
         _members.Clear();
         _shapes.Clear();
-        _dirty = true;
+        _ranges.Clear();
+        _cells.Clear();
+        _large.Clear();
+        _cellSize = float.NaN;
     }
 
     /// <summary>Adds to <paramref name="found"/> each settled collider whose box overlaps <paramref name="shape"/> within <paramref name="margin"/>, once.</summary>
@@ -64,15 +74,18 @@ internal sealed class SettledColliders
         {
             return;
         }
-        Rebuild(cellSize, margin);
+        if (cellSize != _cellSize || margin != _margin)
+        {
+            Refile(cellSize, margin);
+        }
         var inv = 1f / cellSize;
         var half = margin * 0.5f;
         var minX = shape.Min.X - half;
         var minZ = shape.Min.Z - half;
         var maxX = shape.Max.X + half;
         var maxZ = shape.Max.Z + half;
-        int x0 = Cell(minX, inv), z0 = Cell(minZ, inv), x1 = Cell(maxX, inv), z1 = Cell(maxZ, inv);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape)
+        var range = Range(shape);
+        if (range.Large)
         {
             // A huge mover: a plain sweep is cheaper than visiting its cells.
             for (var i = 0; i < _members.Count; i++)
@@ -84,25 +97,24 @@ internal sealed class SettledColliders
             }
             return;
         }
-        foreach (var i in _large)
+        foreach (var c in _large)
         {
-            if (shape.BoundsOverlap(_shapes[i], margin))
+            if (shape.BoundsOverlap(_shapes[c._settledIndex], margin))
             {
-                found.Add(_members[i]);
+                found.Add(c);
             }
         }
-        for (var z = z0; z <= z1; z++)
+        for (var z = range.Z0; z <= range.Z1; z++)
         {
-            for (var x = x0; x <= x1; x++)
+            for (var x = range.X0; x <= range.X1; x++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var run))
+                if (!_cells.TryGetValue(Key(x, z), out var cell))
                 {
                     continue;
                 }
-                for (var k = run.Start; k < run.Start + run.Count; k++)
+                foreach (var c in cell)
                 {
-                    var i = _byCell[k];
-                    var other = _shapes[i];
+                    ref readonly var other = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes)[c._settledIndex];
                     var oMinX = other.Min.X - half;
                     var oMinZ = other.Min.Z - half;
                     if (oMinX > maxX || minX > other.Max.X + half || oMinZ > maxZ || minZ > other.Max.Z + half)
@@ -112,58 +124,81 @@ internal sealed class SettledColliders
                     // A pair counts only in the first cell both boxes share.
                     if (Cell(MathF.Max(minX, oMinX), inv) == x && Cell(MathF.Max(minZ, oMinZ), inv) == z && shape.BoundsOverlap(other, margin))
                     {
-                        found.Add(_members[i]);
+                        found.Add(c);
                     }
                 }
             }
         }
     }
 
-    private void Rebuild(float cellSize, float margin)
+    private void Refile(float cellSize, float margin)
     {
-        if (!_dirty && cellSize == _cellSize && margin == _margin)
-        {
-            return;
-        }
-        _dirty = false;
         _cellSize = cellSize;
         _margin = margin;
         _cells.Clear();
-        _filing.Clear();
         _large.Clear();
-        var inv = 1f / cellSize;
-        var half = margin * 0.5f;
-        for (var i = 0; i < _shapes.Count; i++)
+        for (var i = 0; i < _members.Count; i++)
         {
-            var s = _shapes[i];
-            int x0 = Cell(s.Min.X - half, inv), z0 = Cell(s.Min.Z - half, inv), x1 = Cell(s.Max.X + half, inv), z1 = Cell(s.Max.Z + half, inv);
-            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape)
+            File(i);
+        }
+    }
+
+    private void File(int index)
+    {
+        var range = _ranges[index] = Range(_shapes[index]);
+        var collider = _members[index];
+        if (range.Large)
+        {
+            _large.Add(collider);
+            return;
+        }
+        for (var z = range.Z0; z <= range.Z1; z++)
+        {
+            for (var x = range.X0; x <= range.X1; x++)
             {
-                _large.Add(i);
-                continue;
-            }
-            for (var z = z0; z <= z1; z++)
-            {
-                for (var x = x0; x <= x1; x++)
+                var key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var cell))
                 {
-                    _filing.Add((Key(x, z), i));
+                    _cells[key] = cell = new List<Collider>(4);
+                }
+                cell.Add(collider);
+            }
+        }
+    }
+
+    private void Unfile(int index)
+    {
+        var range = _ranges[index];
+        var collider = _members[index];
+        if (range.Large)
+        {
+            _large.Remove(collider);
+            return;
+        }
+        for (var z = range.Z0; z <= range.Z1; z++)
+        {
+            for (var x = range.X0; x <= range.X1; x++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    cell.Remove(collider);
                 }
             }
         }
-        _filing.Sort();
-        if (_byCell.Length < _filing.Count)
-        {
-            _byCell = new int[Math.Max(_filing.Count, _byCell.Length * 2)];
-        }
-        for (var k = 0; k < _filing.Count; k++)
-        {
-            var (cell, member) = _filing[k];
-            _byCell[k] = member;
-            _cells[cell] = _cells.TryGetValue(cell, out var run) ? (run.Start, run.Count + 1) : (k, 1);
-        }
+    }
+
+    private CellRange Range(in WorldShape s)
+    {
+        var inv = 1f / _cellSize;
+        var half = _margin * 0.5f;
+        var range = new CellRange(Cell(s.Min.X - half, inv), Cell(s.Min.Z - half, inv), Cell(s.Max.X + half, inv), Cell(s.Max.Z + half, inv));
+        return (long)(range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) > MaxCellsPerShape ? range with { Large = true } : range;
     }
 
     private static int Cell(float v, float inv) => (int)MathF.Floor(v * inv);
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>The ground cells a settled shape is filed in; a large one is kept aside and tested against every mover.</summary>
+    private readonly record struct CellRange(int X0, int Z0, int X1, int Z1, bool Large = false);
 }
