@@ -38,6 +38,8 @@ public abstract class PanelTestBase : DataTestBase
         Managers.AddComponent<AchievementManager>();
         Managers.AddComponent<Game.Services.ErrorManagerUi>();
         MenuPanels.AddTo(Managers);
+        // The achievements load when their manager starts, in the next frame.
+        GameLoop.Step(1);
         foreach (var name in new[] { EventName.OpenPopUp, EventName.ClosePopUp, EventName.UpdateEveryThings })
         {
             EventManager.StartListening(name.ToString(), e => BusEvents.Add(e.EventName));

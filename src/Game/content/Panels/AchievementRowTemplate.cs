@@ -45,7 +45,7 @@ internal static class AchievementRowTemplate
         row._localizeStringEvents.Add(tier.GetComponent<LocalizeStringEvent>()!);
 
         row.textTitle = Left(HudWidgets.Localised("Title", t, "", 44f, Color.white, bold: true, row), new Vector2(10f, 78f), new Vector2(520f, 60f));
-        row.textDescription = Left(HudWidgets.Localised("Description", t, "", 30f, HudWidgets.Soft, arguments: row), new Vector2(10f, 25f), new Vector2(520f, 50f));
+        row.textDescription = Left(HudWidgets.Localised("Description", t, "", 28f, HudWidgets.Soft, arguments: row), new Vector2(10f, 25f), new Vector2(520f, 50f));
         row._localizeStringEvents.Add(row.textDescription.GetComponent<LocalizeStringEvent>()!);
         row.FillerImage = PanelKit.Bar("Bar", t, new Vector2(10f, -30f), new Vector2(520f, 38f), HudWidgets.Blue);
         var progress = HudWidgets.Localised("Progress", row.FillerImage.transform.parent!, "Achievement_Progress", 28f, Color.white, bold: true, row);
