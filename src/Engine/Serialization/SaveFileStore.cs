@@ -66,6 +66,7 @@ public sealed class SaveFileStore
     /// <summary>Whether <paramref name="path"/> holds a valid record of <paramref name="rootType"/>; changes nothing.</summary>
     public SaveCheckResult Check(string path, Type rootType)
     {
+        SaveWriter.WaitFor(path);
         var (status, _, reason, _) = Load(path, rootType);
         return new SaveCheckResult(status, reason);
     }
