@@ -24,7 +24,12 @@ public sealed class SaveBench : IBenchGroup
         try
         {
             var record = PlayedRecord();
+            // What a save costs the game thread: the record is encoded there, the disk is the writer's.
+            SaveWriter.Background = true;
             output.WriteLine($"save PlayerInfo: {Median(() => SaveFiles.Write(SaveFiles.PlayerInfo, record)):F0} us");
+            SaveWriter.Flush();
+            SaveWriter.Background = false;
+            output.WriteLine($"save PlayerInfo to disk: {Median(() => SaveFiles.Write(SaveFiles.PlayerInfo, record)):F0} us");
             output.WriteLine($"load PlayerInfo: {Median(() => SaveFiles.TryRead<PlayerInformation>(SaveFiles.PlayerInfo, out _)):F0} us");
             // The rest of a save is the flush to disk and the rename of the atomic replace.
             output.WriteLine($"encode PlayerInfo: {Median(() => NrbfWriter.ToBytes(record, SaveFiles.Registry)):F0} us");
