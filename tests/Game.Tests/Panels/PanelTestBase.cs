@@ -30,6 +30,8 @@ public abstract class PanelTestBase : DataTestBase
     protected void StartPanels(bool withMission = true, Action<DataManager>? configure = null)
     {
         PlayerPrefs.SetString(WorldTimeManager.HostPrefsKey, "http://127.0.0.1:1");
+        // The menu under test stays: no routing to the tutorial a few seconds in.
+        DataManager.RouteOnStart = false;
         StartManagers(data =>
         {
             configure?.Invoke(data);
