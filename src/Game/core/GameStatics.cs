@@ -22,6 +22,9 @@ public static class GameStatics
         Data.DataManager.ResetStatics();
         Data.DataInfoManager.ResetStatics();
         Data.CharacterManager.ResetStatics();
+        Screens.UIManagerCompeleted.ResetStatics();
+        Screens.MainMenuUiManager.ResetStatics();
+        Services.DisplaySettings.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
         Services.ErrorManagerUi.ResetStatics();

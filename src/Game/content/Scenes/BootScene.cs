@@ -54,6 +54,7 @@ public static class BootScene
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<AdManager>();
+        managers.AddComponent<DisplaySettings>();
         BootSplash.Build();
     }
 
