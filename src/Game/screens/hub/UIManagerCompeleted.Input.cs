@@ -2,6 +2,8 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Input;
 using CobbleRush.Engine.UI;
+using CobbleRush.Game.Services;
+using Debug = CobbleRush.Engine.Diagnostics.Debug;
 
 namespace CobbleRush.Game.Screens;
 
@@ -12,8 +14,18 @@ public partial class UIManagerCompeleted
     private bool _vertical;
     private bool _touching;
 
+    /// <summary>Written to the log on the first frame the hub takes input (pages placed, overlay lifted).</summary>
+    public const string ReadyLogLine = "hub ready for input";
+
+    private bool _announcedReady;
+
     protected override void Update()
     {
+        if (!_announcedReady && isAssembled && ErrorManagerUi.Instance is not { IsLoadingShown: true })
+        {
+            _announcedReady = true;
+            Debug.Log(ReadyLogLine);
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             if (numEscape >= 2)
