@@ -24,7 +24,7 @@ public static class CharacterPageScene
         Anchors(page);
         var name = Label("textName", root, 68f, Color.white, bold: true);
         name.wrap = false;
-        name.rectTransform.Place(Top, new Vector2(0f, -230f), new Vector2(700f, 100f));
+        name.rectTransform.Place(Top, new Vector2(0f, -205f), new Vector2(700f, 90f));
         page.textName = name;
         var camera = Button("Btn_Camera", root, new Color(0.05f, 0.07f, 0.14f, 0.7f), () =>
         {

@@ -12,13 +12,14 @@ internal static class HubPanels
 {
     public static void Build(UIManagerCompeleted hub, Transform root)
     {
-        hub.Panel_Toturial1 = Hint("Panel_Toturial1", root, "Hub_TutorialUpgradeTab", new Vector2(360f, HubScene.TabBarHeight + 190f), new Vector2(360f, HubScene.TabBarHeight + 30f));
-        hub.Panel_Toturial2 = Hint("Panel_Toturial2", root, "Hub_TutorialUpgradeBuy", new Vector2(0f, HubScene.TabBarHeight + 1000f), new Vector2(300f, HubScene.TabBarHeight + 840f));
+        // The first points down at the upgrade tab, the second at the top card's upgrade button.
+        hub.Panel_Toturial1 = Hint("Panel_Toturial1", root, "Hub_TutorialUpgradeTab", new Vector2(120f, HubScene.TabBarHeight + 430f), new Vector2(386f, HubScene.TabBarHeight - 130f), mirrored: false);
+        hub.Panel_Toturial2 = Hint("Panel_Toturial2", root, "Hub_TutorialUpgradeBuy", new Vector2(0f, HubScene.TabBarHeight + 830f), new Vector2(355f, HubScene.TabBarHeight + 700f), mirrored: true);
         hub.Panel_Escape = Escape(hub, root);
     }
 
     /// <summary>A hint card with a bouncing arrow pointing down at what to tap; it does not block the screen.</summary>
-    private static GameObject Hint(string name, Transform root, string entry, Vector2 cardAt, Vector2 arrowAt)
+    private static GameObject Hint(string name, Transform root, string entry, Vector2 cardAt, Vector2 arrowAt, bool mirrored)
     {
         var layer = Element(name, root).Stretch().transform;
         var bottom = new Vector2(0.5f, 0f);
@@ -26,9 +27,15 @@ internal static class HubPanels
         card.cornerRadius = 40f;
         var text = Localised("Text", card.transform, entry, 46f, Ink, bold: true);
         text.At(Vector2.Zero, new Vector2(660f, 140f));
-        var arrow = Icon("Arrow", layer, "arrow-down", Gold, 120f, Vector2.Zero);
-        arrow.rectTransform.Place(bottom, arrowAt + new Vector2(0f, 60f), new Vector2(120f, 120f), new Vector2(0.5f, 0.5f));
-        Tween.MoveAnchored(arrow.rectTransform, arrowAt + new Vector2(0f, 20f), 0.45f).SetEase(Ease.InOutSine).SetLoopPingPong();
+        // The arrow bobs inside a holder, so the holder can take the mirrored side in Persian.
+        var holder = Element("ArrowHolder", layer);
+        holder.Place(bottom, arrowAt, new Vector2(120f, 200f), new Vector2(0.5f, 0f));
+        var arrow = Icon("Arrow", holder.transform, "arrow-down", Gold, 120f, new Vector2(0f, 40f));
+        Tween.MoveAnchored(arrow.rectTransform, new Vector2(0f, 0f), 0.45f).SetEase(Ease.InOutSine).SetLoopPingPong();
+        if (mirrored)
+        {
+            MirrorInRtl.On(holder);
+        }
         layer.gameObject.SetActive(false);
         return layer.gameObject;
     }

@@ -32,8 +32,8 @@ internal static class SettingsPanelBuilder
         panel.sfxSlider = Volume("Slider_Sfx", card, "Settings_Effects", 80f, panel.OnSfxChanged);
 
         Section(card, "Settings_Language", -50f);
-        var english = HubKit.WideButton("Btn_English", card, Blue, "Settings_English", null, new Vector2(-200f, -140f), new Vector2(360f, 110f), () => panel.OnClick_Language(Locale.English.Code));
-        var persian = HubKit.WideButton("Btn_Persian", card, Blue, "Settings_Persian", null, new Vector2(200f, -140f), new Vector2(360f, 110f), () => panel.OnClick_Language("fa"));
+        var english = Language("Btn_English", card, "English", false, -200f, () => panel.OnClick_Language(Locale.English.Code));
+        var persian = Language("Btn_Persian", card, "فارسی", true, 200f, () => panel.OnClick_Language("fa"));
         panel.englishMark = Mark(english.transform);
         panel.persianMark = Mark(persian.transform);
 
@@ -63,17 +63,18 @@ internal static class SettingsPanelBuilder
         var row = Box(name, card, new Color(1f, 1f, 1f, 0.06f), blocks: true).At(position, new Vector2(width, 110f));
         row.cornerRadius = 30f;
         MirrorInRtl.On(Icon("Icon", row.transform, icon, Color.white, 56f, new Vector2(-width / 2f + 50f, 0f)));
-        var label = Localised("Label", row.transform, entry, 36f, Color.white, bold: true);
+        var label = Localised("Label", row.transform, entry, 32f, Color.white, bold: true);
         label.wrap = false;
-        MirrorInRtl.On(label.At(new Vector2(-20f, 0f), new Vector2(width - 230f, 100f)));
+        MirrorInRtl.On(label.At(new Vector2(-15f, 0f), new Vector2(width - 250f, 100f)));
         var track = Box("Track", row.transform, new Color(0f, 0f, 0f, 0.45f)).At(new Vector2(width / 2f - 75f, 0f), new Vector2(110f, 60f));
         track.cornerRadius = 30f;
         MirrorInRtl.On(track);
         var on = Box("On", track.transform, Green);
         on.rectTransform.Stretch();
         on.cornerRadius = 30f;
-        Box("Knob", on.transform, Color.white, ImageShape.Circle).At(new Vector2(25f, 0f), new Vector2(50f, 50f));
+        var knob = Box("Knob", track.transform, Color.white, ImageShape.Circle).At(new Vector2(-25f, 0f), new Vector2(50f, 50f));
         var toggle = row.gameObject.AddComponent<Toggle>();
+        row.gameObject.AddComponent<SwitchKnob>().knob = knob.rectTransform;
         toggle.targetGraphic = row;
         toggle.graphic = on;
         toggle.onValueChanged.AddListener(_ =>
@@ -104,6 +105,22 @@ internal static class SettingsPanelBuilder
         slider.handleRect = knob.rectTransform;
         slider.onValueChanged.AddListener(changed);
         return slider;
+    }
+
+    /// <summary>A language's button, named in that language whatever language is selected.</summary>
+    private static Button Language(string name, Transform card, string own, bool rightToLeft, float x, Action onClick)
+    {
+        var button = Button(name, card, Blue, () =>
+        {
+            UiSounds.Play(UiSounds.Click);
+            onClick();
+        }).At(new Vector2(x, -140f), new Vector2(360f, 110f));
+        button.GetComponent<Image>()!.cornerRadius = 55f;
+        var label = Label("Label", button.transform, 48f, Color.white, bold: true).At(Vector2.Zero, new Vector2(300f, 100f));
+        label.text = own;
+        label.rightToLeft = rightToLeft;
+        label.wrap = false;
+        return button;
     }
 
     private static Image Mark(Transform button)

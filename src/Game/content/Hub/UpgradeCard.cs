@@ -31,7 +31,7 @@ internal static class UpgradeCard
         var level = Localised("Level", t, levelEntry, 36f, Gold, bold: true, page);
         level.wrap = false;
         level.alignment = TextAnchor.MiddleRight;
-        MirrorInRtl.On(level.At(new Vector2(120f, 58f), new Vector2(200f, 60f)));
+        MirrorInRtl.On(level.At(new Vector2(95f, 58f), new Vector2(200f, 60f)));
 
         switch (type)
         {

@@ -27,6 +27,10 @@ public class HubStage : Component
     public Vector3 lookOffset = new(0f, 1.7f, 0f);
     public Vector3 carViewShift = new(6f, -0.4f, 1.5f);
 
+    /// <summary>On the upgrade spot the camera looks down past the models, so they stand above the page's cards.</summary>
+    public Vector3 upgradeViewOffset = new(0f, 2.5f, -11.5f);
+    public Vector3 upgradeLookOffset = new(0f, -0.75f, 0f);
+
     public bool showingCar { get; private set; }
 
     private float _carBlend;
@@ -101,8 +105,10 @@ public class HubStage : Component
         var x = pages * SpotSpacing;
         var nearUpgrade = Math.Clamp(pages, 0f, 1f);
         var shift = carViewShift * _carBlend * nearUpgrade;
-        var target = new Vector3(x, 0f, 0f) + lookOffset + shift * new Vector3(1f, 0f, 1f);
-        cameraRig.position = new Vector3(x, 0f, 0f) + viewOffset + shift;
+        var view = Vector3.Lerp(viewOffset, upgradeViewOffset, nearUpgrade);
+        var look = Vector3.Lerp(lookOffset, upgradeLookOffset, nearUpgrade);
+        var target = new Vector3(x, 0f, 0f) + look + shift * new Vector3(1f, 0f, 1f);
+        cameraRig.position = new Vector3(x, 0f, 0f) + view + shift;
         cameraRig.LookAt(target);
     }
 
