@@ -44,6 +44,7 @@ internal static class HubKit
         var pill = Box(name, parent, new Color(0.05f, 0.07f, 0.14f, 0.78f)).At(position, new Vector2(width, 96f), anchor);
         pill.cornerRadius = 48f;
         MirrorInRtl.On(pill);
+        pill.gameObject.AddComponent<PulseOnChange>();
         MirrorInRtl.On(Icon("Icon", pill.transform, icon, iconColor, 70f, new Vector2(-width / 2f + 52f, 0f)));
         var amount = Localised("Amount", pill.transform, entry, 50f, Color.white, bold: true, arguments);
         amount.wrap = false;
@@ -111,6 +112,7 @@ internal static class HubKit
         layer.rectTransform.Stretch();
         var card = Box("Card", layer.transform, HudWidgets.Panel with { a = 0.98f }).At(new Vector2(0f, y), size);
         card.cornerRadius = 56f;
+        layer.gameObject.AddComponent<PopIn>().card = card.transform;
         layer.gameObject.SetActive(false);
         return (layer.gameObject, card.transform);
     }
