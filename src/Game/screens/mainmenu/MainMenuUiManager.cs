@@ -1,5 +1,6 @@
 using System.Collections;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
@@ -60,7 +61,14 @@ public class MainMenuUiManager : Component
             }
         }
         data.isLastBouns = data.IsBounceModeActive();
-        SceneManager.LoadScene(NextRun(data));
+        var next = NextRun(data);
+        // A build without that level would leave the player on a half-unloaded home screen.
+        if (!SceneManager.HasBuilder(next))
+        {
+            Debug.LogWarning($"no scene '{next}' in this build; playing the city instead");
+            next = Constant.GAMEPlAY;
+        }
+        SceneManager.LoadScene(next);
     }
 
     public void Btn_CharacterPanel() => ShowPage(UIManagerCompeleted.UpgradePage, Constant.CHARACTER);
