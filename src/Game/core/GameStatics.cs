@@ -22,6 +22,7 @@ public static class GameStatics
         Data.DataManager.ResetStatics();
         Data.DataInfoManager.ResetStatics();
         Data.CharacterManager.ResetStatics();
+        Data.XpManager.ResetStatics();
         Screens.UIManagerCompeleted.ResetStatics();
         Screens.MainMenuUiManager.ResetStatics();
         Services.DisplaySettings.ResetStatics();

@@ -52,6 +52,19 @@ public class HubMenuTests : HubFixture
     }
 
     [Fact]
+    public void The_experience_bar_fills_to_the_share_of_the_level_gathered()
+    {
+        OpenHub();
+        var xp = Game.Data.XpManager.Instance!;
+        xp.AddXp(xp.GetMaxXpLevel() / 2);
+        Hub.ShowXp();
+        GameLoop.StepSeconds(1.1f);
+        Assert.Equal(xp.GetLevel().ToString(), Hub.levelXPValueString);
+        var expected = 150f * xp.GetXp() / xp.GetMaxXpLevel();
+        Assert.Equal(new Vector2(expected, 30f), Hub.fillerXP!.rectTransform.sizeDelta);
+    }
+
+    [Fact]
     public void A_vertical_drag_leaves_the_pages_where_they_are()
     {
         OpenHub();

@@ -140,5 +140,12 @@ public class UpgradePageTests : HubFixture
         Tap(own.image!);
         GameLoop.StepSeconds(0.5f);
         Assert.Equal(new Vector3(2f), own.button!.transform.localScale);
+
+        // Once bought, the other character's select button rises and selects it.
+        Game.Data.CharacterManager.Instance!._characterBuy.Add(other.characterAttribute.playerName);
+        Tap(other.image!);
+        GameLoop.StepSeconds(0.5f);
+        Tap(other.button!);
+        Assert.Equal(other.characterAttribute.playerName, Data.GetSelectedCharacter());
     }
 }

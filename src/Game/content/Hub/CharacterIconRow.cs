@@ -40,10 +40,9 @@ internal static class CharacterIconRow
         var rect = root.AddComponent<RectTransform>();
         rect.sizeDelta = new Vector2(IconSize, 190f);
         var show = root.AddComponent<CharacterIconShow>();
+        Box("Ring", root.transform, new Color(1f, 1f, 1f, 0.18f), ImageShape.Circle).At(new Vector2(0f, 22f), new Vector2(IconSize + 10f, IconSize + 10f));
+        // The picture is the character's portrait, tinted bright while shown and dim otherwise.
         var frame = Box("Image", root.transform, Color.white, ImageShape.Circle, blocks: true).At(new Vector2(0f, 22f), new Vector2(IconSize, IconSize));
-        var face = Box("Face", frame.transform, Color.white, ImageShape.Circle).At(Vector2.Zero, new Vector2(IconSize - 16f, IconSize - 16f));
-        var initial = Label("Initial", face.transform, 60f, Color.white, bold: true).At(Vector2.Zero, new Vector2(IconSize, IconSize));
-        initial.wrap = false;
         var showButton = frame.gameObject.AddComponent<Button>();
         showButton.onClick.AddListener(show.OnClick_Show);
         // Drawn at twice its size while shown; flattened to nothing otherwise.
@@ -55,7 +54,5 @@ internal static class CharacterIconRow
         select.transform.localScale = new Vector3(2f, 0f, 2f);
         show.image = frame;
         show.button = select;
-        show.face = face;
-        show.initial = initial;
     }
 }

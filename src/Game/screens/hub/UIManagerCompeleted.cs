@@ -78,12 +78,6 @@ public partial class UIManagerCompeleted : Component
     /// </summary>
     public static Func<long> OfflineModePrize { get; set; } = NoOfflinePrize;
 
-    /// <summary>
-    /// The experience level, the experience gathered in it and the experience the level needs;
-    /// the experience service points this at itself.
-    /// </summary>
-    public static Func<(int level, float xp, float needed)> ExperienceReader { get; set; } = DefaultExperience;
-
     private DataManager? Data => DataManager.Instance;
 
     protected override void OnEnable()
@@ -141,7 +135,10 @@ public partial class UIManagerCompeleted : Component
     /// <summary>The experience level and a bar filling to the share of the level gathered.</summary>
     public void ShowXp()
     {
-        var (level, xp, needed) = ExperienceReader();
+        var experience = XpManager.Instance;
+        var level = experience?.GetLevel() ?? 1;
+        float xp = experience?.GetXp() ?? 0;
+        float needed = experience?.GetMaxXpLevel() ?? 0;
         levelXPValueString = level.ToString();
         RefreshTexts();
         if (fillerXP != null)
@@ -197,12 +194,9 @@ public partial class UIManagerCompeleted : Component
 
     private static long NoOfflinePrize() => 0;
 
-    private static (int, float, float) DefaultExperience() => (1, 0f, 1f);
-
     internal static void ResetStatics()
     {
         OnHubAssembled = null;
         OfflineModePrize = NoOfflinePrize;
-        ExperienceReader = DefaultExperience;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CobbleRush.Engine.Core;
-using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Data;
@@ -18,10 +17,6 @@ public class CharacterIconShow : Component
     public float timeChange = 0.25f;
     public Ease ease = Ease.OutBack;
 
-    /// <summary>The coloured face inside the frame and its initial, for characters without a picture.</summary>
-    public Image? face;
-    public Text? initial;
-
     public CharacterAttribute? characterAttribute;
     public CharacterUIManager? characterUIManager;
 
@@ -33,25 +28,7 @@ public class CharacterIconShow : Component
         {
             image.icon = attribute.icon;
         }
-        if (face != null)
-        {
-            face.color = FaceColour((int)attribute.playerName);
-        }
-        if (initial != null)
-        {
-            var name = LocalizationSettings.Get(CharacterUIManager.NameTable, "Name_" + attribute.playerName);
-            initial.text = name.Length > 0 ? name[..1] : "";
-            initial.rightToLeft = LocalizationSettings.IsRightToLeft;
-        }
     }
-
-    /// <summary>One of ten bright colours, so neighbouring icons never look alike.</summary>
-    public static Color FaceColour(int index) => Color.FromHex(Faces[index % Faces.Length]);
-
-    private static readonly string[] Faces =
-    {
-        "#E85D5D", "#F0A23B", "#E8D04A", "#7BC86C", "#3FB6A8", "#4A90D9", "#7A6FE0", "#C46FD6", "#E86FA8", "#9A7B5B",
-    };
 
     /// <summary>The shown character: bright, larger, and selectable when owned.</summary>
     public void OnMode()
@@ -60,7 +37,7 @@ public class CharacterIconShow : Component
         {
             image.color = colorOnMod;
         }
-        if (characterAttribute is not null && CharacterUIManager.HaveCharacter(characterAttribute.playerName))
+        if (characterAttribute is not null && CharacterManager.Instance?.HaveCharacter(characterAttribute.playerName) == true)
         {
             Animate(new Vector3(2f, 2f, 2f), new Vector3(1.3f));
         }

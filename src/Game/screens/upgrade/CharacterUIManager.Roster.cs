@@ -27,9 +27,6 @@ public partial class CharacterUIManager
     /// <summary>The character whose name, models and car are shown.</summary>
     public Constant.PlayerName shownCharacter { get; private set; }
 
-    /// <summary>Whether the player owns a character; the roster points this at its owned list.</summary>
-    public static Func<Constant.PlayerName, bool> HaveCharacter { get; set; } = DefaultHaveCharacter;
-
     /// <summary>Shows a character's name, three models in three different idle poses, its car and the icon row.</summary>
     public void ShowAnotherCharacter(Constant.PlayerName playerName)
     {
@@ -75,7 +72,7 @@ public partial class CharacterUIManager
     /// <summary>Stores an owned character as the one the player plays with.</summary>
     public void SetCharacter(Constant.PlayerName playerName)
     {
-        if (!HaveCharacter(playerName))
+        if (CharacterManager.Instance?.HaveCharacter(playerName) != true)
         {
             return;
         }
@@ -112,10 +109,4 @@ public partial class CharacterUIManager
             }
         }
     }
-
-    // Until the roster keeps its owned list, the character in play is the one owned.
-    private static bool DefaultHaveCharacter(Constant.PlayerName name) =>
-        DataManager.Instance?.GetSelectedCharacter() == name;
-
-    internal static void ResetStatics() => HaveCharacter = DefaultHaveCharacter;
 }
