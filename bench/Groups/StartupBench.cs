@@ -95,11 +95,7 @@ public sealed class StartupBench : IBenchGroup
         var data = Path.Combine(Path.GetTempPath(), "cobblerush-bench-startup", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         DataPaths.SetDataDirectory(data);
-        var record = PlayerInformation.CreateNewPlayer();
-        record.isFirstTimeGame = false;
-        record.startFirstTimeGameplay_tut = record.endFirstTimeGameplay_tut = true;
-        record.startFirstTimeUpdate_tut = record.endFirstTimeUpdate_tut = true;
-        SaveFiles.Write(SaveFiles.PlayerInfo, record);
+        SaveFiles.Write(SaveFiles.PlayerInfo, PlayerInformation.CreateReturningPlayer());
         DataPaths.SetDataDirectory(null);
         return data;
     }

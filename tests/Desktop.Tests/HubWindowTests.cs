@@ -87,10 +87,7 @@ public sealed class HubWindowTests : TempFolderTest
         DataPaths.SetDataDirectory(data);
         try
         {
-            var record = PlayerInformation.CreateNewPlayer();
-            record.isFirstTimeGame = false;
-            record.startFirstTimeGameplay_tut = record.endFirstTimeGameplay_tut = true;
-            record.startFirstTimeUpdate_tut = record.endFirstTimeUpdate_tut = true;
+            var record = PlayerInformation.CreateReturningPlayer();
             record.currency[0].value = coins;
             SaveFiles.Write(SaveFiles.PlayerInfo, record);
         }

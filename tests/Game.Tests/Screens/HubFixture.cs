@@ -54,10 +54,7 @@ public abstract class HubFixture : GameTestBase
     /// <summary>A player past both tutorials, changed by <paramref name="setup"/>; with a trusted date when one is given.</summary>
     protected void OpenHub(Action<PlayerInformation>? setup = null, string? date = null)
     {
-        var record = PlayerInformation.CreateNewPlayer();
-        record.isFirstTimeGame = false;
-        record.startFirstTimeGameplay_tut = record.endFirstTimeGameplay_tut = true;
-        record.startFirstTimeUpdate_tut = record.endFirstTimeUpdate_tut = true;
+        var record = PlayerInformation.CreateReturningPlayer();
         setup?.Invoke(record);
         SaveFiles.Write(SaveFiles.PlayerInfo, record);
         DataManager.RouteOnStart = false;
