@@ -14,7 +14,7 @@ internal static class HubPanels
     {
         // The first points down at the upgrade tab, the second at the top card's upgrade button.
         hub.Panel_Toturial1 = Hint("Panel_Toturial1", root, "Hub_TutorialUpgradeTab", new Vector2(120f, HubScene.TabBarHeight + 430f), new Vector2(386f, HubScene.TabBarHeight - 130f), mirrored: false);
-        hub.Panel_Toturial2 = Hint("Panel_Toturial2", root, "Hub_TutorialUpgradeBuy", new Vector2(0f, HubScene.TabBarHeight + 830f), new Vector2(355f, HubScene.TabBarHeight + 700f), mirrored: true);
+        hub.Panel_Toturial2 = Hint("Panel_Toturial2", root, "Hub_TutorialUpgradeBuy", new Vector2(0f, HubScene.TabBarHeight + 880f), new Vector2(355f, HubScene.TabBarHeight + 560f), mirrored: true);
         hub.Panel_Escape = Escape(hub, root);
     }
 

@@ -95,7 +95,7 @@ public static class HubScene
     private static void Arrows(UIManagerCompeleted hub, Transform root)
     {
         // Level with the models on the upgrade page, clear of the main page's buttons.
-        var y = TabBarHeight + 1250f;
+        var y = TabBarHeight + 1190f;
         foreach (var (name, icon, x, anchor, click) in new (string, string, float, Vector2, Action)[]
         {
             ("Btn_Left", "arrow-left", 70f, new Vector2(0f, 0f), hub.LeftSwip),

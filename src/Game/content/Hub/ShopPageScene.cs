@@ -23,11 +23,11 @@ public static class ShopPageScene
         var shop = canvas.gameObject.AddComponent<ShopUiFrame>();
         var root = panel.transform;
 
-        var title = Localised("Title", root, "Shop_Title", 84f, Gold, bold: true);
+        var title = Localised("Title", root, "Shop_Title", 72f, Gold, bold: true);
         title.wrap = false;
-        title.rectTransform.Place(Top, new Vector2(0f, -235f), new Vector2(900f, 110f));
+        title.rectTransform.Place(Top, new Vector2(0f, -225f), new Vector2(900f, 100f));
 
-        var top = 1920f - 320f;
+        var top = 1920f - 340f;
         shop.dailyChest = Section(root, ShopUiFrame.DailyChestSection, "Shop_DailyChest", "gift", top, 360f);
         shop.offers = Section(root, ShopUiFrame.OffersSection, "Shop_Offers", "shop", top - 390f, 520f);
         shop.exchange = Section(root, ShopUiFrame.ExchangeSection, "Shop_Exchange", "gem", top - 940f, 380f);
