@@ -61,6 +61,7 @@ public static class BootScene
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<AdManager>();
+        managers.AddComponent<DisplaySettings>();
         MenuPanels.AddTo(managers);
         BootSplash.Build();
     }
