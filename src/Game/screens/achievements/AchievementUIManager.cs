@@ -49,12 +49,14 @@ public partial class AchievementUIManager : Component
     {
         AchievementManager.UnLockAchievement += UnLockAchievement;
         SceneManager.sceneLoaded += OnSceneLoaded;
+        MainMenuUiManager.AchievementToggleRequested += ToggleAchievementPanel;
     }
 
     protected override void OnDisable()
     {
         AchievementManager.UnLockAchievement -= UnLockAchievement;
         SceneManager.sceneLoaded -= OnSceneLoaded;
+        MainMenuUiManager.AchievementToggleRequested -= ToggleAchievementPanel;
     }
 
     protected override void OnDestroy()

@@ -67,12 +67,14 @@ public partial class MissionUIManager : Component
     {
         LocalizationSettings.LocaleChanged += OnLocaleChanged;
         SceneManager.sceneLoaded += OnSceneLoaded;
+        MainMenuUiManager.MissionToggleRequested += ToggleShowMission;
     }
 
     protected override void OnDisable()
     {
         LocalizationSettings.LocaleChanged -= OnLocaleChanged;
         SceneManager.sceneLoaded -= OnSceneLoaded;
+        MainMenuUiManager.MissionToggleRequested -= ToggleShowMission;
     }
 
     protected override void OnDestroy()

@@ -44,7 +44,8 @@ public class AutoplayPanels : Component
         var achievement = _lookedAt.Contains(AchievementButton) ? null : Shaking<AchivmentShake>(AchievementButton);
         Busy = _open is not null || mission is not null || achievement is not null;
         // Real time, as a player's eyes: the menu never stops its clock, but a test might.
-        if (!Busy || Time.unscaledTime < _nextAt || ErrorManagerUi.Instance is { IsCanvasShown: true })
+        // On the home screen, the pages come first: it looks at the panels once only Play is left.
+        if (!Busy || Time.unscaledTime < _nextAt || ErrorManagerUi.Instance is { IsCanvasShown: true } || FindObjectOfType<AutoplayHub>() is { ReadyToPlay: false })
         {
             return;
         }
