@@ -1,12 +1,15 @@
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
+using CobbleRush.Engine.UI;
 using CobbleRush.Game.Content;
 using CobbleRush.Game.Content.Scenes;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Screens.Achievements;
 using CobbleRush.Game.Screens.Missions;
+using CobbleRush.Game.Services.Analytics;
+using CobbleRush.Game.Services.Autoplay;
 using CobbleRush.Game.Tests.Support;
 using CobbleRush.Game.Tests.Timing;
 using CobbleRush.Game.Timing;
@@ -16,12 +19,15 @@ namespace CobbleRush.Game.Tests.Autoplay;
 /// <summary>From a fresh data folder with a loopback time service: the bot's runs feed the daily mission and the achievements, and both reach their files.</summary>
 public class AutoplayMissionsTests : GameTestBase
 {
+    private readonly RecordingAnalyticsSdk _sdk = new();
+
     [Fact]
-    public void Runs_of_the_bot_raise_the_daily_mission_and_unlock_achievements_that_survive_a_restart()
+    public void Runs_of_the_bot_raise_the_daily_mission_and_unlock_achievements_it_then_claims_on_the_home_screen()
     {
         var now = DateTime.UtcNow;
         using var service = new TimeServiceStub((200, TimeServiceStub.Answer(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second)));
         PlayerPrefs.SetString(WorldTimeManager.HostPrefsKey, service.Host);
+        AnalyticsSdk.Current = _sdk;
         LaunchOptions.Autoplay = true;
         SceneCatalog.RegisterAll();
         var progress = new List<int>();
@@ -59,6 +65,19 @@ public class AutoplayMissionsTests : GameTestBase
         Assert.Equal(DateTime.UtcNow.Date, missions[0].dateTime.Date);
         Assert.True(SaveFiles.TryRead<AchievementSave>(SaveFiles.AchievementInfo, out var achievements));
         Assert.Equal(unlocked, achievements.achievementModelSaves.Where(s => s.isUnlocked).Select(s => s.id));
+
+        // Home from the results: on the home screen the bot claims what the shaking buttons offer, then plays on.
+        var gems = DataManager.Instance!.GetTotalCurrency(Constant.CurrencyType.Gem);
+        Assert.True(AutoplayTap.Tap(GameObject.Find("Btn_Home")?.GetComponent<Button>()));
+        for (var frame = 0; frame < 3000 && SceneManager.GetActiveScene().name != Constant.GAMEPlAY; frame++)
+        {
+            GameLoop.Step(1);
+        }
+        Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
+        var claims = _sdk.OfKind(AnalyticsEventKind.Resource).Where(e => e.ItemType == "Achivment").ToList();
+        Assert.NotEmpty(claims);
+        Assert.Equal(gems + (long)claims.Where(e => e.Currency == nameof(Constant.CurrencyType.Gem)).Sum(e => e.Amount), DataManager.Instance.GetTotalCurrency(Constant.CurrencyType.Gem));
+        Assert.All(unlocked, id => Assert.True(AchievementManager.Instance!.Achievement.achievementModels.Single(m => m.achievementData.id == id).isAchieved));
     }
 
     public override void Dispose()
