@@ -20,7 +20,7 @@ public static class SceneCatalog
         (CityScene.Name, CityScene.Build),
         (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
         (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
-        (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
+        (Tutorial.TutorialScene.Name, Tutorial.TutorialScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
     };
 
