@@ -55,7 +55,7 @@ public static class TutorialPanels
         tap.gameObject.AddComponent<Button>().onClick.AddListener(tut.Btn_TapToStart);
         tut.Panel_TapToStart = tap.gameObject;
         var t = tap.transform;
-        var card = Card(t, "FirstStep", new Vector2(0f, 120f), 760f);
+        var card = Card(t, "FirstStep", new Vector2(0f, 380f), 760f);
         TutorialPictures.TwoItems(card);
         Localised("Title", card, "Tut_ItemsTitle", 58f, Gold, bold: true).At(new Vector2(0f, -10f), new Vector2(820f, 80f));
         Localised("Text", card, "Tut_ItemsText", 42f, Color.white).At(new Vector2(0f, -130f), new Vector2(820f, 150f));

@@ -71,6 +71,8 @@ public class CrewSpawnerTut : Component
             }
             if (car.GetComponent<Atm>() is { } deposit)
             {
+                // Its drop-off glow goes with it: nothing may invite a deposit here.
+                deposit.ToggleAtmFlash(false);
                 Destroy(deposit);
             }
         }
