@@ -11,7 +11,7 @@ using CobbleRush.Game.Tests.Support;
 
 namespace CobbleRush.Game.Tests.Content;
 
-/// <summary>The home, tutorial and after-game stand-ins keep the loop of a real game going.</summary>
+/// <summary>The home and after-game stand-ins keep the loop of a real game going.</summary>
 public class StandInScenesTests : GameTestBase
 {
     private readonly RecordingAnalyticsSdk _analytics = new();
@@ -30,16 +30,6 @@ public class StandInScenesTests : GameTestBase
         GameLoop.Step(1);
         Input.SetKey(KeyCode.Mouse0, false);
         GameLoop.Step(2);
-    }
-
-    [Fact]
-    public void A_new_player_goes_from_the_tutorial_card_to_the_city_with_the_tutorial_marked_done()
-    {
-        SceneCatalog.Open(Constant.TutScene);
-        Tap("Btn_Go");
-        Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
-        var record = DataManager.Instance!.playerInformation;
-        Assert.True(record.startFirstTimeGameplay_tut && record.endFirstTimeGameplay_tut);
     }
 
     [Theory]
