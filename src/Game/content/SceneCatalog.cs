@@ -21,6 +21,7 @@ public static class SceneCatalog
         (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
         (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
         (Tutorial.TutorialScene.Name, Tutorial.TutorialScene.Build),
+        (Bonus.BounceMapScene.Name, Bonus.BounceMapScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
     };
 

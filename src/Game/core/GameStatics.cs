@@ -30,6 +30,7 @@ public static class GameStatics
         Services.Audio.AudioManager.ResetStatics();
         World.PeopleSpawner.ResetStatics();
         Levels.Tutorial.TutPeopleSpawner.ResetStatics();
+        Levels.Bonus.GameManagerBonce.ResetStatics();
         GameManager.ResetStatics();
         Player.ResetStatics();
         Atm.ResetStatics();
