@@ -21,14 +21,14 @@ public static class TutorialStreet
 
     public static readonly (Vector3 position, float yaw)[] ParkedCars =
     {
-        (new Vector3(-2.9f, 0f, 6f), 0f), (new Vector3(2.9f, 0f, 14f), 180f),
-        (new Vector3(-2.9f, 0f, 22f), 0f), (new Vector3(2.9f, 0f, 30f), 180f),
+        (new Vector3(-2.9f, 0f, 4f), 0f), (new Vector3(2.9f, 0f, 13f), 180f),
+        (new Vector3(-2.9f, 0f, 25f), 0f), (new Vector3(2.9f, 0f, 31f), 180f),
     };
 
     public static readonly (Vector3 position, float yaw)[] VendingMachines =
     {
-        (new Vector3(6.9f, 0f, 4f), -90f), (new Vector3(-6.9f, 0f, 17f), 90f),
-        (new Vector3(6.9f, 0f, 25f), -90f), (new Vector3(-6.9f, 0f, 34f), 90f),
+        (new Vector3(6.9f, 0f, 3f), -90f), (new Vector3(-6.9f, 0f, 14f), 90f),
+        (new Vector3(6.9f, 0f, 27f), -90f), (new Vector3(-6.9f, 0f, 35f), 90f),
     };
 
     public static readonly (Vector3 position, float yaw) Atm = (new Vector3(-7f, 0f, 20.5f), 90f);
