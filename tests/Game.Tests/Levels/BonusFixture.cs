@@ -40,10 +40,11 @@ public abstract class BonusFixture : GameTestBase
         Spawner = EngineObject.FindObjectOfType<CrewSpawnerBounce>()!;
     }
 
-    /// <summary>Skips the intro: its end shows the tap panel, a tap and the countdown start the run.</summary>
+    /// <summary>Lets the intro end, then taps to start and waits out the countdown.</summary>
     protected void StartRun()
     {
-        Hud.TimeLineEndedActs();
+        GameLoop.StepSeconds(CobbleRush.Game.Content.Bonus.BonusIntro.Duration);
+        Assert.True(Shown(Hud.Panel_TapToStart));
         Hud.Btn_TapToStart();
         GameLoop.StepSeconds(3.2f);
         Assert.Equal(Constant.Status.start, Game.statusInGame);

@@ -2,6 +2,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Scenes;
+using CobbleRush.Engine.Sequencing;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Content.City;
 using CobbleRush.Game.Content.Models;
@@ -54,10 +55,25 @@ public static class BounceMapScene
         var hud = BonusHud.Build();
         hud.gameManagerBonce = game;
         hud._floatingJoystick = game._floatingJoystick;
+        Intro(world, spawner, hud);
         if (LaunchOptions.Autoplay)
         {
             systems.AddComponent<AutoplayBonus>();
         }
+    }
+
+    /// <summary>The intro's player, bound to the van that drives in and the one parked after it; built after the spawner so it starts second.</summary>
+    private static void Intro(Transform world, CrewSpawnerBounce spawner, UIManagerBonce hud)
+    {
+        var go = new GameObject("TimeLineBouneMap", world);
+        var director = go.AddComponent<SequencePlayer>();
+        director.sequence = BonusIntro.Build();
+        director.Bind(BonusIntro.Van, spawner.firstCarSpawnPoint!.gameObject);
+        director.Bind(BonusIntro.ParkedVan, spawner.orginalCarSpawnPoint!.gameObject);
+        var timeline = go.AddComponent<TimeLineBouneMapManager>();
+        timeline.director = director;
+        timeline.crewSpawner = spawner;
+        timeline.uiManager = hud;
     }
 
     /// <summary>Where the van stands once it has driven in; the gang empties its bags into it.</summary>

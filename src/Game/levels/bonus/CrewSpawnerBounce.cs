@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Sequencing;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Services;
@@ -115,6 +116,10 @@ public class CrewSpawnerBounce : Component
 
     private void StartWalking(GameObject walker)
     {
+        var follower = walker.AddComponent<PathFollower>();
+        follower.points = crewPath.ToList();
+        follower.speed = WalkSpeed;
+        follower.Play();
     }
 
     private static IEnumerator EndLoading()
