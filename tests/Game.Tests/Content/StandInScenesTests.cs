@@ -44,7 +44,7 @@ public class StandInScenesTests : GameTestBase
     }
 
     [Fact]
-    public void The_after_game_screen_pays_the_haul_once_and_a_finished_level_moves_on()
+    public void The_after_game_screen_pays_the_haul_once_and_a_finished_level_opens_its_bonus_map()
     {
         SceneCatalog.Open(Constant.MAINMENU);
         var data = DataManager.Instance!;
@@ -58,8 +58,8 @@ public class StandInScenesTests : GameTestBase
         Assert.Equal(120, data.GetTotalCurrency(Constant.CurrencyType.Coin));
         Assert.Single(_analytics.Events, e => e.Kind == AnalyticsEventKind.Resource && e.ItemType == "Gameplay" && e.ItemId == "WithOutAd");
         Tap("Btn_PlayAgain");
-        Assert.Equal(2, data.GetLevelGame());
-        Assert.Equal(0, data.GetCurrentMoney());
-        Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
+        Assert.True(data.IsBounceModeActive());
+        Assert.Equal(1, data.GetLevelGame());
+        Assert.Equal(Constant.BOUNCE, SceneManager.GetActiveScene().name);
     }
 }

@@ -50,9 +50,13 @@ public static class MenuPlaceholderScene
         AutoplayMenuTapper.AttachWhenAutoplay(canvas.gameObject, "Btn_Play");
     }
 
-    /// <summary>Where the play button leads: the tutorial until it is finished, then the city.</summary>
-    public static string NextRun(DataManager? data) =>
-        data is { playerInformation.endFirstTimeGameplay_tut: false } ? Constant.TutScene : Constant.GAMEPlAY;
+    /// <summary>Where the play button leads: the tutorial until it is finished, the bonus map once granted, else the city.</summary>
+    public static string NextRun(DataManager? data) => data switch
+    {
+        { playerInformation.endFirstTimeGameplay_tut: false } => Constant.TutScene,
+        { playerInformation.isBounceMode: true } => Constant.BOUNCE,
+        _ => Constant.GAMEPlAY,
+    };
 
     private static void Balance(Transform root, string name, string icon, long amount, float x)
     {

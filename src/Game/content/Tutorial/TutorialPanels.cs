@@ -40,8 +40,10 @@ public static class TutorialPanels
         tut.Panel_InGame = panel;
         var pill = Box("TitlePill", panel.transform, Panel).At(new Vector2(0f, -100f), new Vector2(520f, 110f), Top);
         pill.cornerRadius = 55f;
-        Icon("Star", pill.transform, "star", Gold, 60f, new Vector2(-200f, 0f));
-        Localised("Title", pill.transform, "Tut_Title", 54f, Color.white, bold: true).At(new Vector2(30f, 0f), new Vector2(400f, 100f));
+        // The star sits at the reading start.
+        var start = Engine.Localization.LocalizationSettings.IsRightToLeft ? 1f : -1f;
+        Icon("Star", pill.transform, "star", Gold, 60f, new Vector2(start * 200f, 0f));
+        Localised("Title", pill.transform, "Tut_Title", 54f, Color.white, bold: true).At(new Vector2(-start * 30f, 0f), new Vector2(400f, 100f));
         var home = Button("Btn_Home", panel.transform, Panel, tut.On_Click_Home).At(new Vector2(-90f, -100f), new Vector2(112f, 112f), new Vector2(1f, 1f));
         home.GetComponent<Image>()!.shape = ImageShape.Circle;
         Icon("HomeIcon", home.transform, "home", Color.white, 60f, Vector2.Zero);
