@@ -40,13 +40,24 @@ public static class BonusYard
     {
         Piece("Grass", world, PrimitiveType.Plane, new Vector3(0f, -0.06f, 0f), new Vector3(10f, 1f, 10f), Paint("Grass", "#86A866"));
         Block("Road", world, new Vector3(GateCentre, -0.05f, -32f), new Vector3(8f, 0.04f, 30f), Paint("Asphalt", "#4A4D55"));
-        Block("Yard", world, new Vector3(0f, -0.04f, 0f), new Vector3(HalfWidth * 2f, 0.04f, North - South), Paint("Concrete", "#B9B4AA"));
+        Block("Yard", world, new Vector3(0f, -0.04f, 0f), new Vector3(HalfWidth * 2f, 0.04f, North - South), Paint("DepotFloor", "#6A707A"));
+        // The loading circle in the middle of the yard, where the spread of money lies.
+        Piece("Circle", world, PrimitiveType.Cylinder, new Vector3(0f, 0.005f, 1f), new Vector3(16f, 0.005f, 16f), Paint("CircleGold", "#E0B43A", 0.1f));
+        Piece("CircleInner", world, PrimitiveType.Cylinder, new Vector3(0f, 0.008f, 1f), new Vector3(12.6f, 0.005f, 12.6f), Paint("CircleGreen", "#2F7D4F"));
+        var mark = Group("CircleMark", world, new Vector3(0f, 0.3f, 1f)).AddComponent<WorldText>();
+        mark.text = "$";
+        mark.size = 2.4f;
+        mark.color = Color.FromHex("#FFD23F");
         var lines = Paint("BayLine", "#FFD23F", 0.15f);
         for (var z = -14f; z <= 10f; z += 6f)
         {
             Block("Bay", world, new Vector3(8.5f, 0f, z), new Vector3(5f, 0.012f, 0.15f), lines);
         }
-        Block("Stripe", world, new Vector3(0f, 0f, North - 2f), new Vector3(HalfWidth * 2f - 2f, 0.012f, 0.3f), lines);
+        // Hazard stripes in front of the vault.
+        for (var i = 0; i < 14; i++)
+        {
+            Block("Hazard", world, new Vector3(-13f + i * 2f, 0f, North - 2f), new Vector3(1f, 0.012f, 1.2f), i % 2 == 0 ? lines : Paint("HazardDark", "#263238"));
+        }
         Walls(world);
         Vault(world);
         foreach (var (position, yaw) in Trucks)
@@ -75,16 +86,16 @@ public static class BonusYard
         var brick = Paint("DepotWall", "#8C5A44");
         var cap = Paint("WallCap", "#D8CFC0");
         var west = -HalfWidth - 0.5f;
-        Wall(world, "WallW", new Vector3(west, 0f, 0f), new Vector3(1f, 2.4f, North - South + 1f), brick, cap);
-        Wall(world, "WallE", new Vector3(-west, 0f, 0f), new Vector3(1f, 2.4f, North - South + 1f), brick, cap);
+        Wall(world, "WallW", new Vector3(west, 0f, 0f), new Vector3(1f, 1.6f, North - South + 1f), brick, cap);
+        Wall(world, "WallE", new Vector3(-west, 0f, 0f), new Vector3(1f, 1.6f, North - South + 1f), brick, cap);
         var leftLength = GateCentre - GateHalf + HalfWidth;
-        Wall(world, "WallSW", new Vector3(-HalfWidth + leftLength / 2f, 0f, South - 0.5f), new Vector3(leftLength, 2.4f, 1f), brick, cap);
+        Wall(world, "WallSW", new Vector3(-HalfWidth + leftLength / 2f, 0f, South - 0.5f), new Vector3(leftLength, 1.6f, 1f), brick, cap);
         var rightLength = HalfWidth - (GateCentre + GateHalf);
-        Wall(world, "WallSE", new Vector3(HalfWidth - rightLength / 2f, 0f, South - 0.5f), new Vector3(rightLength, 2.4f, 1f), brick, cap);
+        Wall(world, "WallSE", new Vector3(HalfWidth - rightLength / 2f, 0f, South - 0.5f), new Vector3(rightLength, 1.6f, 1f), brick, cap);
         foreach (var x in new[] { GateCentre - GateHalf, GateCentre + GateHalf })
         {
-            Block("GatePost", world, new Vector3(x, 0f, South - 0.5f), new Vector3(1.2f, 3.2f, 1.2f), Paint("GatePost", "#37474F"));
-            Piece("GateLight", world, PrimitiveType.Sphere, new Vector3(x, 3.4f, South - 0.5f), new Vector3(0.5f, 0.5f, 0.5f), Paint("GateLight", "#FFB300", 0.9f));
+            Block("GatePost", world, new Vector3(x, 0f, South - 0.5f), new Vector3(0.8f, 2f, 0.8f), Paint("GatePost", "#FFC83D", 0.15f));
+            Piece("GateLight", world, PrimitiveType.Sphere, new Vector3(x, 2.2f, South - 0.5f), new Vector3(0.4f, 0.4f, 0.4f), Paint("GateLight", "#FFB300", 0.9f));
         }
     }
 
