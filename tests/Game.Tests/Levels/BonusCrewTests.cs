@@ -38,4 +38,23 @@ public class BonusCrewTests : BonusFixture
         Assert.Empty(Spawner.walkers);
         Assert.All(Spawner.AllCrew, m => Assert.True(m.activeSelf));
     }
+
+    [Fact]
+    public void The_plain_spawner_puts_the_boss_at_his_point_and_a_crew_that_follows_no_one_at_the_car()
+    {
+        OpenBonus(crew: 7);
+        var root = new GameObject("PlainSpawn");
+        var spawner = root.AddComponent<CobbleRush.Game.Levels.Bonus.SpawnerBonce>();
+        spawner.spawnTransPlayer = new GameObject("BossPoint", root.transform).transform;
+        spawner.spawnTransPlayer.position = new Vector3(40f, 0f, 40f);
+        spawner.spawnTransCar = new GameObject("CarPoint", root.transform).transform;
+        spawner.spawnTransCar.position = new Vector3(44f, 0f, 40f);
+        spawner.CarTemplate = CobbleRush.Game.Content.City.CityProps.GangCar;
+        GameLoop.StepSeconds(0.5f);
+
+        Assert.InRange(Vector3.Distance(new Vector3(40f, 0f, 40f), spawner._player!.transform.position), 0f, 0.01f);
+        Assert.Equal(2, spawner._allCrew.Count);
+        Assert.All(spawner._allCrew, m => Assert.Null(m.GetComponent<Crew>()!._playerTransform));
+        Assert.All(spawner._allCrew, m => Assert.InRange(Vector3.Distance(spawner.spawnTransCar.position, m.transform.position), 0f, 0.01f));
+    }
 }
