@@ -2,6 +2,7 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Engine.UI;
+using CobbleRush.Game.Content.Hud;
 using CobbleRush.Game.Levels.Bonus;
 using static CobbleRush.Game.Content.Hud.HudWidgets;
 
@@ -48,7 +49,7 @@ public static class BonusHud
         tap.rectTransform.Stretch();
         tap.gameObject.AddComponent<Button>().onClick.AddListener(hud.Btn_TapToStart);
         hud.Panel_TapToStart = tap.gameObject;
-        var card = Box("Card", tap.transform, Panel).At(new Vector2(0f, 520f), new Vector2(940f, 520f));
+        var card = Box("Card", tap.transform, HudWidgets.Card).At(new Vector2(0f, 520f), new Vector2(940f, 520f));
         card.cornerRadius = 60f;
         var c = card.transform;
         Icon("CoinL", c, "coin", Gold, 100f, new Vector2(-330f, 150f));
@@ -67,7 +68,7 @@ public static class BonusHud
     {
         var panel = Box("Panel_levelCompelted", parent, Dim, ImageShape.Rectangle, blocks: true);
         panel.rectTransform.Stretch();
-        var card = Box("Card", panel.transform, Panel).At(new Vector2(0f, 80f), new Vector2(900f, 560f));
+        var card = Box("Card", panel.transform, HudWidgets.Card).At(new Vector2(0f, 80f), new Vector2(900f, 560f));
         card.cornerRadius = 60f;
         Icon("Trophy", card.transform, "trophy", Gold, 200f, new Vector2(0f, 130f));
         Localised("Title", card.transform, "Bonus_DoneTitle", 70f, Gold, bold: true).At(new Vector2(0f, -40f), new Vector2(860f, 100f));

@@ -126,12 +126,9 @@ public static class TutorialPanels
         return panel.gameObject;
     }
 
-    // Opaque, so the street's floating labels do not show through the text.
-    private static readonly Color CardColor = new(0.08f, 0.1f, 0.18f, 1f);
-
     private static Transform Card(Transform parent, string name, Vector2 at, float height)
     {
-        var card = Box(name, parent, CardColor).At(at, new Vector2(940f, height));
+        var card = Box(name, parent, HudWidgets.Card).At(at, new Vector2(940f, height));
         card.cornerRadius = 60f;
         return card.transform;
     }
