@@ -90,6 +90,10 @@ public static class CityProps
         volume.isTrigger = true;
         volume.size = new Vector3(2.6f, ItemModels.VolumeHeight, 3f);
         volume.center = new Vector3(0f, ItemModels.VolumeHeight / 2f, 1f);
+        // The body is solid, door included: nobody walks in; an open door lets a thief reach in.
+        var body = Group("Body", root.transform, Vector3.Zero).AddComponent<BoxCollider>();
+        body.size = new Vector3(1.7f, 1.95f, 1.4f);
+        body.center = new Vector3(0f, 0.975f, 0f);
         var safe = root.AddComponent<Safe>();
         safe.levelCanOpen = levelCanOpen;
         safe.anim = root.AddComponent<Animator>();
@@ -118,7 +122,7 @@ public static class CityProps
             var money = new GameObject("SafeMoney", inner.transform);
             money.transform.localPosition = new Vector3(0.1f, 0.15f + shelf * 0.8f, -0.1f);
             Block("Stack", money.transform, Vector3.Zero, new Vector3(0.7f, 0.3f, 0.4f), Paint("SafeGold", "#F2C94C", 0.45f));
-            StreetItem.Make(money, moneyId, new Vector3(0.8f, 0.5f, 0.6f), false);
+            safe.lockedInside.Add(StreetItem.Make(money, moneyId, new Vector3(0.8f, 0.5f, 0.6f), false).GetComponent<BoxCollider>()!);
         }
     }
 }
