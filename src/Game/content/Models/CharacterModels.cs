@@ -60,6 +60,9 @@ public static class CharacterModels
         Thief(root.transform);
         var model = BodyModel(root.transform, CharacterLooks.For(name).Boss, BossScale, out var big, out var small);
         var player = root.AddComponent<Player>();
+        var shake = root.AddComponent<BagFullShake>();
+        shake.player = player;
+        shake.label = root.transform.GetChild(0).gameObject.GetComponentInChildren<TextLabelRotation>(true);
         player.BagBig = big;
         player.BagSmall = small;
         player.localizeStringEvent = root.transform.GetChild(0).gameObject.GetComponentInChildren<LocalizeStringEvent>(true);
