@@ -120,7 +120,7 @@ public partial class UIManager : Component
     {
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            Show(Panel_Escape);
+            ShowEscape();
         }
         if (_gameManager == null)
         {
