@@ -1,3 +1,4 @@
+using CobbleRush.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -109,7 +110,7 @@ public class ObjectPooler : Component
         var label = item.GetComponentInChildren<WorldText>();
         if (label != null)
         {
-            label.text = amount.ToString(CultureInfo.InvariantCulture);
+            label.text = LocalizationSettings.Digits(amount);
         }
         item.transform.rotation = CameraHeading();
         return item;

@@ -1,3 +1,4 @@
+using CobbleRush.Engine.Localization;
 using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Tweening;
@@ -41,7 +42,9 @@ public partial class UIManager
             marker.gameObject.SetActive(true);
             var share = level.mapMoney > 0f ? models[i].unlockMapMoney / level.mapMoney : 0f;
             var rect = marker.rectTransform;
-            rect.anchoredPosition = rect.anchoredPosition with { X = width * share - width / 2f };
+            // A right-to-left bar fills from its right end, so its thresholds count from there.
+            var x = width * share - width / 2f;
+            rect.anchoredPosition = rect.anchoredPosition with { X = LocalizationSettings.IsRightToLeft ? -x : x };
         }
     }
 

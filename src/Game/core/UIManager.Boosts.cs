@@ -1,3 +1,4 @@
+using CobbleRush.Engine.Localization;
 using System.Globalization;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Navigation;
@@ -107,7 +108,7 @@ public partial class UIManager
     {
         if (label != null)
         {
-            label.text = count.ToString(CultureInfo.InvariantCulture);
+            label.text = LocalizationSettings.Digits(count);
         }
         var byVideo = count <= 0;
         if (videoButton != null)

@@ -51,7 +51,7 @@ public partial class UIManager
         for (var n = 3; n >= 1; n--)
         {
             audio?.MapAudioSource?.PlayOneShot(audio.countDown);
-            ShowCountDown(n.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+            ShowCountDown(LocalizationSettings.Digits(n), false);
             yield return new WaitForSeconds(1f);
         }
         audio?.MapAudioSource?.PlayOneShot(audio.countDownEnd, 0.1f);

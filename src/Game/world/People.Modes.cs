@@ -1,3 +1,4 @@
+using CobbleRush.Engine.Localization;
 using System.Collections;
 using System.Numerics;
 using CobbleRush.Engine.Audio;
@@ -70,7 +71,7 @@ public partial class People
             return;
         }
         textCounter.gameObject.SetActive(true);
-        textCounter.text = CounterValue(_allCoinSteel, _timeIsSteeling, timeToSteelPeople) + " $ ";
+        textCounter.text = LocalizationSettings.Digits(CounterValue(_allCoinSteel, _timeIsSteeling, timeToSteelPeople)) + " $ ";
         if (_camera != null)
         {
             textCounter.transform.rotation = WorldRandom.CameraHeading(_camera.transform.rotation);

@@ -29,6 +29,10 @@ public static class HudBuilder
         BuildInGame(hud, t);
         HudStartPanels.Build(hud, t);
         HudDialogs.Build(hud, t);
+        if (Engine.Localization.LocalizationSettings.IsRightToLeft)
+        {
+            RtlMirror.Apply(t);
+        }
         if (LaunchOptions.Autoplay)
         {
             root.AddComponent<AutoplayBot>();

@@ -67,7 +67,7 @@ internal static class HudStartPanels
         var badge = Box("Badge", c, accent, ImageShape.Circle).At(new Vector2(0f, 95f), new Vector2(140f, 140f));
         Icon("Icon", badge.transform, icon, Color.white, 84f, Vector2.Zero);
         var times = Box("Times", badge.transform, Color.white, ImageShape.Circle).At(new Vector2(56f, -50f), new Vector2(64f, 64f));
-        Label("x2", times.transform, 30f, Ink, bold: true).At(Vector2.Zero, new Vector2(64f, 64f)).text = "x2";
+        Localised("x2", times.transform, "HUD_Times2", 30f, Ink, bold: true).At(Vector2.Zero, new Vector2(64f, 64f));
         Localised("Name", c, entry, 36f, Color.white, bold: true).At(new Vector2(0f, -20f), new Vector2(290f, 60f));
 
         var count = Button("Count", c, HudWidgets.Green, onClick).At(new Vector2(0f, -115f), new Vector2(260f, 84f));
