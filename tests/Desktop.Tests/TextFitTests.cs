@@ -65,12 +65,17 @@ public sealed class TextFitTests : TempFolderTest
         var hud = EngineObject.FindObjectOfType<Game.Core.UIManager>()!;
         var pill = hud.Text_SectionMoney!;
         var misfits = new List<string>();
+        var face = Faces.Value.Bold;
+        var box = pill.GetComponent<RectTransform>()!.rect;
         foreach (var coins in new[] { 0, 999, 2000, 2250, 99_990, 999_999, 2_000_000_000 })
         {
             pill.text = NumberConvertor.GetMoneyShowLocalized(coins);
-            if (Misfit(pill) is { } why)
+            // Drawn on one line, shrunk by the renderer if need be, but never to a squint.
+            var size = TextLayout.FitSize(pill.text, pill.rightToLeft, pill.wrap, box.width, box.height, pill.fontSize, face.Measure);
+            var lines = TextLayout.Lines(pill.text, pill.rightToLeft, pill.wrap, box.width, s => face.Measure(s, size));
+            if (lines.Length != 1 || lines[0].Width > box.width + 1f || size < pill.fontSize * 0.75f)
             {
-                misfits.Add($"{coins} as '{pill.text}': {why}");
+                misfits.Add($"{coins} as '{pill.text}': {lines.Length} lines at {size:0} of {pill.fontSize:0}");
             }
         }
         EngineRuntime.ResetAll();
