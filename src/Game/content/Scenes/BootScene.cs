@@ -53,6 +53,7 @@ public static class BootScene
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
+        managers.AddComponent<SaveTroubleNotice>();
         managers.AddComponent<AdManager>();
         BootSplash.Build();
     }
