@@ -1,9 +1,9 @@
-using CobbleRush.Engine.Localization;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Rendering;
 
 namespace CobbleRush.Game.Core;

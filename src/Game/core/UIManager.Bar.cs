@@ -1,6 +1,6 @@
-using CobbleRush.Engine.Localization;
 using System.Numerics;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Data;

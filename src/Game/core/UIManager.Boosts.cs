@@ -1,6 +1,6 @@
-using CobbleRush.Engine.Localization;
 using System.Globalization;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Services.Ads;

@@ -1,7 +1,7 @@
-using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Audio;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;

@@ -1,9 +1,9 @@
-using CobbleRush.Engine.Localization;
 using System.Collections;
 using System.Numerics;
 using CobbleRush.Engine.Audio;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Game.Core;

@@ -1,5 +1,5 @@
-using CobbleRush.Engine.Animation;
 using System.Numerics;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
