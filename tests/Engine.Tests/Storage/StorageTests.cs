@@ -109,13 +109,28 @@ public class StorageTests : EngineTestBase
         Assert.True(Debug.HasLogged(LogLevel.Log, "two"));
     }
 
+    /// <summary>A disk that fills up at the first write: every write and every later flush fails.</summary>
     private sealed class FullDiskStream : MemoryStream
     {
-        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        private bool _full;
 
-        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+        public override void Write(byte[] buffer, int offset, int count) => Fail();
 
-        public override void Flush() => throw new IOException("No space left on device");
+        public override void Write(ReadOnlySpan<byte> buffer) => Fail();
+
+        public override void Flush()
+        {
+            if (_full)
+            {
+                Fail();
+            }
+        }
+
+        private void Fail()
+        {
+            _full = true;
+            throw new IOException("No space left on device");
+        }
     }
 
     [Fact]
