@@ -107,6 +107,14 @@ public static class BuildingModels
         return root;
     }
 
+    /// <summary>A darker shade of the wall for its roof pieces.</summary>
+    private static string RoofOf(string wall)
+    {
+        var c = Color.FromHex(wall);
+        static int Dark(float v) => (int)(v * 0.62f * 255f);
+        return $"#{Dark(c.r):X2}{Dark(c.g):X2}{Dark(c.b):X2}";
+    }
+
     /// <summary>The faded body (tagged, on the building layer, solid) and a group for its details.</summary>
     private static Transform Body(GameObject root, BuildingLot lot, string tag, string wall)
     {
@@ -118,6 +126,10 @@ public static class BuildingModels
         var renderer = body.GetComponent<MeshRenderer>()!;
         body.AddComponent<BuildingsInvis>().meshRenderer = renderer;
         var details = Group("Details", root.transform, Vector3.Zero);
+        // A cornice and a roof box give each block a skyline, as on the demo street.
+        var roof = Paint("Roof" + wall, RoofOf(wall));
+        Block("Cornice", details.transform, new Vector3(0f, lot.Height, 0f), new Vector3(lot.Width + 0.3f, 0.35f, lot.Depth + 0.3f), roof);
+        Block("RoofBox", details.transform, new Vector3(lot.Width * 0.18f, lot.Height + 0.35f, -lot.Depth * 0.15f), new Vector3(1.4f, 0.8f, 1.1f), roof);
         var follow = root.AddComponent<FacadeDetails>();
         follow.body = renderer;
         follow.details = details;
