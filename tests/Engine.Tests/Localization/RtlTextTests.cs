@@ -38,6 +38,9 @@ public class RtlTextTests
         var lines = RtlText.WrapForDisplay("یک دو سه چهار", 7, s => s.Length);
 
         Assert.Equal(new[] { RtlText.ForDisplay("یک دو"), RtlText.ForDisplay("سه چهار") }, lines);
+        // A line that fits is shown exactly as it would be unwrapped.
+        const string amounts = "۲۴\u200f / \u200f۱٫۵۰ هزار";
+        Assert.Equal(new[] { RtlText.ForDisplay(amounts) }, RtlText.WrapForDisplay(amounts, 100, s => s.Length));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public static class CityProps
         var text = Group("Amount", root.transform, Vector3.Zero).AddComponent<WorldText>();
         text.size = 0.9f;
         text.color = Color.FromHex("#FFD23F");
+        root.AddComponent<FloatingAmount>();
     });
 
     public static readonly Template GlassParticle = new("GlassParticle", root =>

@@ -62,6 +62,21 @@ public sealed class CityWiringTests : GameTestBase
         Assert.NotEqual(1f, finder.arrowImage.transform.localScale.X);
     }
 
+    [Fact]
+    public void A_floating_amount_rises_and_goes_away_instead_of_hanging_over_the_street()
+    {
+        OpenCityAndWaitForTheBoss();
+        var shown = ObjectPooler.ShowGoldUp(new System.Numerics.Vector3(3f, 0f, 3f), 120)!;
+        var label = shown.GetComponentInChildren<Engine.Rendering.WorldText>()!;
+        Assert.Equal("120", label.text);
+        GameLoop.StepSeconds(0.6f);
+        Assert.True(shown.activeSelf);
+        Assert.True(label.transform.localPosition.Y > 0.5f);
+
+        GameLoop.StepSeconds(0.8f);
+        Assert.False(shown.activeSelf);
+    }
+
     private static bool AudioManagerIsMissing() => CobbleRush.Game.Services.Audio.AudioManager.Instance?.characterAudioSource == null;
 
     public override void Dispose()
