@@ -88,7 +88,7 @@ public sealed class SaveTroubleNotice : Component
     private void Build()
     {
         var canvas = W.ScreenCanvas("SaveTroubleCanvas", transform, SortingOrder);
-        var card = W.Box("SaveTroubleCard", canvas.transform, new Color(0.2f, 0.12f, 0.08f, 0.97f), ImageShape.RoundedRectangle);
+        var card = W.Box("SaveTroubleCard", canvas.transform, new Color(0.2f, 0.12f, 0.08f, 1f), ImageShape.RoundedRectangle);
         card.raycastTarget = true;
         W.Rect(card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(980f, 470f), new Vector2(0.5f, 1f));
         _card = card.gameObject;
