@@ -1,10 +1,10 @@
 using System.Numerics;
 using CobbleRush.Engine.Core;
-using CobbleRush.Engine.Tweening;
 using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
+using CobbleRush.Engine.Tweening;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.World;
