@@ -41,6 +41,7 @@ public sealed class SaveFileStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Save file '{Path.GetFileName(path)}' could not be written: {e.Message}");
+            SaveTrouble.Report(SaveTroubleKind.NotWritten, path);
             return false;
         }
     }
@@ -57,6 +58,10 @@ public sealed class SaveFileStore
         var movedTo = damaged ? AtomicFile.MoveAside(path) : null;
         var where = movedTo is null ? "left in place" : "moved to " + Path.GetFileName(movedTo);
         Debug.LogWarning($"Save file '{Path.GetFileName(path)}' is unreadable ({reason}); {where}, using defaults");
+        if (movedTo is not null)
+        {
+            SaveTrouble.Report(SaveTroubleKind.MovedAside, path, movedTo);
+        }
         return new SaveReadResult<T>(status, null, reason, movedTo);
     }
 

@@ -59,6 +59,7 @@ public static class PlayerPrefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"settings could not be saved: {e.Message}");
+            SaveTrouble.Report(SaveTroubleKind.NotWritten, FilePath);
             _dirty = false;
         }
     }
@@ -124,6 +125,10 @@ public static class PlayerPrefs
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             var aside = AtomicFile.MoveAside(path);
+            if (aside is not null)
+            {
+                SaveTrouble.Report(SaveTroubleKind.MovedAside, path, aside);
+            }
             Debug.LogWarning($"settings file '{path}' is unreadable ({e.Message}); using defaults{(aside is null ? "" : ", kept as " + aside)}");
             return new SettingsData();
         }

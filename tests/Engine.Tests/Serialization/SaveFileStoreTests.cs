@@ -64,16 +64,17 @@ public class SaveFileStoreTests : EngineTestBase
     }
 
     [Fact]
-    public void A_second_unreadable_file_keeps_the_first_as_corrupt_1()
+    public void A_second_unreadable_file_goes_to_corrupt_1_and_the_first_copy_stays()
     {
         File.WriteAllBytes(PlayerFile, [1, 2, 3]);
         _store.Read<PlayerInformation>(PlayerFile);
         File.WriteAllBytes(PlayerFile, [4, 5]);
 
-        _store.Read<PlayerInformation>(PlayerFile);
+        var second = _store.Read<PlayerInformation>(PlayerFile);
 
-        Assert.Equal([4, 5], File.ReadAllBytes(PlayerFile + ".corrupt"));
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(PlayerFile + ".corrupt.1"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(PlayerFile + ".corrupt"));
+        Assert.Equal([4, 5], File.ReadAllBytes(PlayerFile + ".corrupt.1"));
+        Assert.Equal(PlayerFile + ".corrupt.1", second.MovedTo);
     }
 
     [Fact]

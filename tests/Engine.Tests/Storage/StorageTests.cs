@@ -77,18 +77,60 @@ public class StorageTests : EngineTestBase
     }
 
     [Fact]
-    public void Atomic_write_replaces_content_and_move_aside_keeps_the_older_copy()
+    public void Atomic_write_replaces_content_and_move_aside_keeps_every_copy_numbered()
     {
         var path = Path.Combine(DataDirectory, "f.dat");
         AtomicFile.WriteAllText(path, "one");
         AtomicFile.WriteAllText(path, "two");
         Assert.Equal("two", File.ReadAllText(path));
-        AtomicFile.MoveAside(path);
-        AtomicFile.WriteAllText(path, "three");
-        AtomicFile.MoveAside(path);
-        Assert.Equal("three", File.ReadAllText(path + ".corrupt"));
-        Assert.Equal("two", File.ReadAllText(path + ".corrupt.1"));
+        var moved = new List<string?>();
+        foreach (var content in new[] { "three", "four", "five" })
+        {
+            moved.Add(AtomicFile.MoveAside(path));
+            AtomicFile.WriteAllText(path, content);
+        }
+        moved.Add(AtomicFile.MoveAside(path));
+
+        Assert.Equal(new[] { path + ".corrupt", path + ".corrupt.1", path + ".corrupt.2", path + ".corrupt.3" }, moved);
+        Assert.Equal(new[] { "two", "three", "four", "five" }, moved.Select(m => File.ReadAllText(m!)));
         Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_is_given_up_with_one_warning_and_no_crash()
+    {
+        Debug.OpenLogStream(new FullDiskStream());
+        Debug.Log("one");
+        Debug.Log("two");
+        Debug.CloseLogFile();
+        Debug.CloseLogFile();
+
+        Assert.Single(Debug.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("given up", StringComparison.Ordinal));
+        Assert.True(Debug.HasLogged(LogLevel.Log, "two"));
+    }
+
+    /// <summary>A disk that fills up at the first write: every write and every later flush fails.</summary>
+    private sealed class FullDiskStream : MemoryStream
+    {
+        private bool _full;
+
+        public override void Write(byte[] buffer, int offset, int count) => Fail();
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Fail();
+
+        public override void Flush()
+        {
+            if (_full)
+            {
+                Fail();
+            }
+        }
+
+        private void Fail()
+        {
+            _full = true;
+            throw new IOException("No space left on device");
+        }
     }
 
     [Fact]
