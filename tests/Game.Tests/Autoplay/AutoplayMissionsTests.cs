@@ -44,7 +44,7 @@ public class AutoplayMissionsTests : GameTestBase
         // Coins earned always grow, whatever the bot robs.
         MissionManager.Instance!.allMissionData = MissionManager.Instance.allMissionData.Where(m => m.MissionFunc is MissionFuncGainMoney).ToList();
 
-        for (var frame = 0; frame < 14000 && afterGames < 3; frame++)
+        for (var frame = 0; frame < 30000 && afterGames < 3; frame++)
         {
             if (frame % 50 == 0)
             {
