@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
-using System.Runtime.CompilerServices;
 
 namespace CobbleRush.Engine.Serialization;
 
@@ -92,9 +91,7 @@ internal sealed class NrbfRecordMapper
     private object MapClass(ClassRecord record, NrbfType type, string where)
     {
         ExpectMembers(record, type.Fields.Select(f => f.Name).ToArray(), [], where);
-        var instance = type.ClrType.GetConstructor(Type.EmptyTypes) is { } constructor
-            ? constructor.Invoke(null)
-            : RuntimeHelpers.GetUninitializedObject(type.ClrType);
+        var instance = NrbfRecordRegistry.NewInstance(type.ClrType);
         _mapped[record.Id] = instance;
         for (var i = 0; i < type.Fields.Length; i++)
         {
