@@ -97,7 +97,7 @@ public class SaveFileStoreTests : EngineTestBase
     {
         using var player = JsonDocument.Parse(SaveFileDump.Show(SaveFixtures.PathOf("PlayerInfo_new.dat"), _store.Registry));
         var root = player.RootElement;
-        Assert.Equal(["$type", "playerName", "gameLevel", "selectedCharacter"], root.EnumerateObject().Take(4).Select(p => p.Name));
+        Assert.Equal(["$type", "$id", "playerName", "gameLevel", "selectedCharacter"], root.EnumerateObject().Take(5).Select(p => p.Name));
         Assert.Equal("PlayerInformation", root.GetProperty("$type").GetString());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("playerName").ValueKind);
         Assert.Equal("Character03", root.GetProperty("selectedCharacter").GetString());
