@@ -24,6 +24,7 @@ public class SaveFileStoreTests : EngineTestBase
 
         Assert.Equal(SaveReadStatus.Ok, read.Status);
         Assert.Equal(7, read.Value!.gameLevel);
+        Assert.Same(read.Value, read.ValueOr(() => throw new InvalidOperationException("a good result needs no fallback")));
         Assert.Equal(Path.Combine(DataDirectory, "PlayerInfo.dat"), PlayerFile);
         Assert.Equal(["PlayerInfo.dat"], Directory.GetFiles(DataDirectory).Select(Path.GetFileName));
     }

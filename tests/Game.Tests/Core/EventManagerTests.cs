@@ -107,7 +107,8 @@ public class EventManagerTests : GameTestBase
         var sent = new EventParam { updateType = Constant.UpdateType.PickPucketing, moneySpendForUpdate = 250 };
         EventManager.TriggerEvent("UpdateEvent", sent);
 
-        Assert.Equal(sent, Assert.Single(seen));
+        var delivered = Assert.Single(seen);
+        Assert.Equal((Constant.UpdateType.PickPucketing, 250), (delivered.updateType, delivered.moneySpendForUpdate));
         Assert.True(Debug.HasLogged(LogLevel.Error, "boom"));
     }
 

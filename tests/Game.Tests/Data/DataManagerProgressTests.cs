@@ -41,6 +41,7 @@ public class DataManagerProgressTests : DataTestBase
         data.OpenDailyChest();
         data.OpenDailyChest();
         Assert.Equal(2, data.GetNumOpenChest());
+        Assert.Equal((2, Clock.timeAPI.date), (SavedPlayer().numOpenChest, SavedPlayer().lastOpenChestDate));
 
         SetServiceDate(2);
         Assert.Equal(0, data.GetNumOpenChest());
@@ -76,6 +77,21 @@ public class DataManagerProgressTests : DataTestBase
         var saved = SavedPlayer();
         Assert.Equal((4, 3800L), (saved.updateModels[1].value, saved.currency[0].value));
         Assert.Equal("Sink Coin 1200 Update/Time", Describe(LastResource()));
+    }
+
+    [Fact]
+    public void ADisabledStoreNoLongerHearsUpgradesOrTheNextLevel()
+    {
+        var data = StartManagers();
+        data.enabled = false;
+
+        EventManager.TriggerEvent(nameof(EventName.UpdateEvent), new EventParam { updateType = Constant.UpdateType.Time, moneySpendForUpdate = 0 });
+        EventManager.TriggerEvent(nameof(EventName.NextLevel), default);
+
+        Assert.Equal((1, 1), (data.GetUpdateLevel(Constant.UpdateType.Time), data.GetLevelGame()));
+        data.enabled = true;
+        EventManager.TriggerEvent(nameof(EventName.NextLevel), default);
+        Assert.Equal(2, data.GetLevelGame());
     }
 
     [Fact]
