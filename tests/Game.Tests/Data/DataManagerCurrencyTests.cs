@@ -30,6 +30,9 @@ public class DataManagerCurrencyTests : DataTestBase
     [InlineData(300, -500, -200, "Sink Coin 500 Update/Time")]
     [InlineData(0, 0, 0, "Sink Coin 0 Update/Time")]
     [InlineData(10, 250, 260, "Source Coin 250 Update/Time")]
+    // At the 64-bit limits a balance stops instead of wrapping to the other sign.
+    [InlineData(long.MaxValue - 5, 250, long.MaxValue, "Source Coin 250 Update/Time")]
+    [InlineData(long.MinValue + 5, -250, long.MinValue, "Sink Coin 250 Update/Time")]
     public void AddingCurrencyHasNoLowerBoundAndReportsSourcesAndSinks(long start, long change, long expected, string analytics)
     {
         var data = StartManagers();
@@ -40,6 +43,22 @@ public class DataManagerCurrencyTests : DataTestBase
         Assert.Equal(expected, data.GetTotalCurrency(Constant.CurrencyType.Coin));
         Assert.Equal(expected, SavedPlayer().currency[0].value);
         Assert.Equal(analytics, Describe(LastResource()));
+    }
+
+    [Fact]
+    public void LevelMoneyAndRunCoinsStopAtTheThirtyTwoBitLimit()
+    {
+        var data = StartManagers();
+        data.playerInformation.currectLevelMoney = int.MaxValue - 10;
+        var stats = DataInfoManager.Instance!;
+        stats.StartGame();
+        stats.AddCurrency(Constant.CurrencyType.Coin, int.MaxValue - 1);
+
+        data.OnCollectMoney(500);
+        stats.AddCurrency(Constant.CurrencyType.Coin, 500);
+
+        Assert.Equal(int.MaxValue, SavedPlayer().currectLevelMoney);
+        Assert.Equal(int.MaxValue, stats.TotalSectionCurrency(Constant.CurrencyType.Coin));
     }
 
     [Fact]
