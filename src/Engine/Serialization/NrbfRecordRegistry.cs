@@ -202,6 +202,7 @@ public sealed class NrbfRecordRegistry
             var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public).OrderBy(f => f.MetadataToken).ToArray();
             record.FieldTypes = fields.Select(f => DescribeLocked(f.FieldType)).ToArray();
             record.Fields = fields;
+            record.FieldNames = fields.Select(f => f.Name).ToArray();
         }
         catch
         {
