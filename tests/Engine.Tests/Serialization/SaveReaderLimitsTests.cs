@@ -119,6 +119,18 @@ public class SaveReaderLimitsTests : EngineTestBase
         Assert.Contains(expected, failure.Message);
     }
 
+    [Fact]
+    public void A_dictionary_without_a_member_the_reader_never_reads_is_still_refused()
+    {
+        const string Core = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+        var name = $"System.Collections.Generic.Dictionary`2[[Constant+CurrencyType, {NrbfRecordRegistry.DefaultLibraryName}],[System.Int32, {Core}]]";
+        var bytes = NrbfWriter.ToBytes(new Impostors.DictionaryWithoutComparer(), new NrbfRecordRegistry(Core).RegisterClass<Impostors.DictionaryWithoutComparer>(name));
+
+        var failure = Assert.Throws<NrbfFormatException>(() => Read(bytes, typeof(Dictionary<Constant.CurrencyType, int>)));
+
+        Assert.Contains("member 'Comparer'", failure.Message);
+    }
+
     /// <summary>The file with one member renamed (same length), or the unlock list's count changed.</summary>
     private static byte[] Patch(byte[] bytes, string patch)
     {
