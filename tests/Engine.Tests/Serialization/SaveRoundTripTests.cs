@@ -57,7 +57,12 @@ public class SaveRoundTripTests
         Gen.Select(Text, Gen.Int.List[0, 6], Gen.Bool.List[0, 6], Gen.Select(Gen.DateTime, Gen.Enum<DateTimeKind>()), Gen.Int)
             .Select((id, wanted, ended, date, value) => new MissionModelSave
             {
-                id = id, valueWanted = wanted, isEnded = ended, isAchieved = new(ended), dateTime = DateTime.SpecifyKind(date.Item1, date.Item2), value = value,
+                id = id,
+                valueWanted = wanted,
+                isEnded = ended,
+                isAchieved = new(ended),
+                dateTime = DateTime.SpecifyKind(date.Item1, date.Item2),
+                value = value,
             });
 
     private static readonly System.Text.Json.JsonSerializerOptions Values = new() { IncludeFields = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals };

@@ -67,6 +67,7 @@ public class DataManagerCurrencyTests : DataTestBase
         var data = StartManagers();
 
         data.ReceivePrize(new PrizeData(PrizeType.Gem, PrizeTypeMode.SingleMod, 0, 0, 7, Constant.GemAddressResource));
+        data.ReceivePrize(new PrizeData(PrizeType.Coin, PrizeTypeMode.SingleMod, 0, 0, 60, Constant.CoinAddressResource));
         data.ReceivePrize(new PrizeData((PrizeType)9, PrizeTypeMode.SingleMod, 0, 0, 7, ""));
         data.AddOfflineModePrize(1000, 4);
         data.SetIsNotFirstTime();
@@ -80,6 +81,7 @@ public class DataManagerCurrencyTests : DataTestBase
         Assert.Equal(new[]
         {
             "Source Gem 7 DailyReward/Daily",
+            "Source Coin 60 DailyReward/Daily",
             "Source Coin 4000 OfflineMode/offlineCoin",
             "Source Coin 300 Gameplay/firstplay",
             "Source Coin 40 Achivment/12",
@@ -87,7 +89,7 @@ public class DataManagerCurrencyTests : DataTestBase
         }, Sdk.OfKind(AnalyticsEventKind.Resource).Select(Describe));
         var saved = SavedPlayer();
         Assert.False(saved.isFirstTimeGame);
-        Assert.Equal((4340L, 9L), (saved.currency[0].value, saved.currency[1].value));
+        Assert.Equal((4400L, 9L), (saved.currency[0].value, saved.currency[1].value));
     }
 
     [Fact]

@@ -28,6 +28,23 @@ public class DataManagerProgressTests : DataTestBase
     }
 
     [Fact]
+    public void TheMainMenuVideoIsSeenWheneverTheDateIsTrustedAndOtherwiseOnTheStoredDate()
+    {
+        var data = StartManagers();
+        // No trusted time: the stored date is compared with the empty service date.
+        Assert.True(data.IsSawMainMenuAD());
+        data.playerInformation.lastOpenMainMenuAD = "01/05/2024";
+        Assert.False(data.IsSawMainMenuAD());
+
+        SetServiceDate(3);
+        Assert.True(data.IsSawMainMenuAD());
+        data.SawMainMenuAD();
+
+        Assert.Equal(Clock.timeAPI.date, SavedPlayer().lastOpenMainMenuAD);
+        Assert.NotEqual("01/05/2024", Clock.timeAPI.date);
+    }
+
+    [Fact]
     public void DailyChestsCountPerServiceDateAndAreUnknownWithoutIt()
     {
         var data = StartManagers();
@@ -156,6 +173,8 @@ public class DataManagerProgressTests : DataTestBase
     public void RepeatedUnlocksAreReportedAndTheUnlockFileIsWrittenAnyway()
     {
         var data = StartManagers();
+        // Callers hold the live list (the run controller keeps it as its own): later unlocks show in it.
+        var held = data.GetItemUnlock();
 
         data.UnlockItem("kiosk");
         File.Delete(SaveFiles.PathOf(SaveFiles.UnlockItemInfo));
@@ -165,7 +184,7 @@ public class DataManagerProgressTests : DataTestBase
         Assert.True(Debug.HasLogged(LogLevel.Error, "This is unlock last"));
         Assert.True(SaveFiles.TryRead<List<string>>(SaveFiles.UnlockItemInfo, out var saved));
         Assert.Equal(DataManager.StartingUnlockedItems.Append("kiosk"), saved);
-        Assert.Same(data._unlockItem, data.GetItemUnlock());
+        Assert.Equal(saved, held);
     }
 
     [Fact]
