@@ -45,7 +45,9 @@ public sealed class SaveFileStore
     /// <summary>
     /// Writes <paramref name="record"/> to <paramref name="path"/> atomically. A type the registry
     /// does not allow throws; a failing disk, or a record larger than the file's limit (which would
-    /// not read back), is logged as an error, keeps the old file and returns false.
+    /// not read back), is logged as an error, keeps the old file and returns false. With the
+    /// background writer on, the record is encoded here and true means it was handed over; a later
+    /// failure is logged and reported by <see cref="SaveWriter.Failed"/>.
     /// </summary>
     public bool Write(string path, object record)
     {
@@ -58,7 +60,7 @@ public sealed class SaveFileStore
         }
         try
         {
-            AtomicFile.WriteAllBytes(path, bytes);
+            SaveWriter.Write(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,6 +73,7 @@ public sealed class SaveFileStore
     /// <summary>Reads the record of type <typeparamref name="T"/>: missing, ok, or unreadable (moved aside and logged).</summary>
     public SaveReadResult<T> Read<T>(string path) where T : class
     {
+        SaveWriter.WaitFor(path);
         var (status, value, reason, damaged, repairs) = Load(path, typeof(T));
         if (status != SaveReadStatus.Unreadable)
         {
@@ -92,6 +95,7 @@ public sealed class SaveFileStore
     /// <summary>Whether <paramref name="path"/> holds a valid record of <paramref name="rootType"/>; changes nothing.</summary>
     public SaveCheckResult Check(string path, Type rootType)
     {
+        SaveWriter.WaitFor(path);
         var (status, _, reason, _, repairs) = Load(path, rootType);
         return new SaveCheckResult(status, reason, repairs);
     }
