@@ -17,7 +17,7 @@ public static partial class SavesCommand
     public const int Ok = 0;
     public const int Unreadable = 1;
     public const int Usage = 2;
-    public const int Repaired = 3;
+    public const int Repaired = 4;
 
     public static int Run(string[] args, TextWriter output)
     {
