@@ -17,13 +17,17 @@ public static class SaveRepairRules
     /// <summary>Highest upgrade level of any track; its price is out of reach long before.</summary>
     public const int MaxUpgradeLevel = 300;
 
+    /// <summary>The last experience level whose target (250 · 1.2^level) still fits in 32 bits.</summary>
+    public const int MaxXpLevel = 87;
+
     public static NrbfRecordRegistry AddTo(NrbfRecordRegistry registry) => registry
         .RegisterDefault(PlayerInformation.CreateNewPlayer)
         .RegisterDefault(DataInfoGameplay.CreateFresh)
         .RegisterRepair<PlayerInformation>(RepairPlayer)
         .RegisterRepair<UpdateModel>((m, r) => m.value = r.Clamp(m.value, 1, MaxUpgradeLevel, "UpdateModel.value"))
         .RegisterRepair<DataInfoGameplay>(RepairStatistics)
-        .RegisterRepair<PrizeData>(RepairPrize);
+        .RegisterRepair<PrizeData>(RepairPrize)
+        .RegisterRepair<XP>(RepairExperience);
 
     private static void RepairPlayer(PlayerInformation p, SaveRepair r)
     {
@@ -51,6 +55,12 @@ public static class SaveRepairRules
         const string Type = nameof(DataInfoGameplay) + ".";
         d.brokenGlass = r.AtLeast(d.brokenGlass, 0, Type + nameof(d.brokenGlass));
         d.travelledDistance = r.AtLeast(d.travelledDistance, 0f, Type + nameof(d.travelledDistance));
+    }
+
+    private static void RepairExperience(XP x, SaveRepair r)
+    {
+        x.level = r.Clamp(x.level, 0, MaxXpLevel, "XP.level");
+        x.xp = r.AtLeast(x.xp, 0, "XP.xp");
     }
 
     private static void RepairPrize(PrizeData p, SaveRepair r)

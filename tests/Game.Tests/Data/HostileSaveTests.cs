@@ -22,7 +22,12 @@ public class HostileSaveTests : GameTestBase
     // Long enough to tap through the start, count down and rob and bank a little.
     private const int Frames = 900;
 
-    private sealed record Case(Action<PlayerInformation>? Player, Action<DataInfoGameplay>? Stats, Action<PlayerInformation, DataInfoGameplay> Expect, params string[] Members);
+    private sealed record Case(Action<PlayerInformation>? Player, Action<DataInfoGameplay>? Stats, Action<PlayerInformation, DataInfoGameplay> Expect, params string[] Members)
+    {
+        public XP? Experience { get; init; }
+
+        public List<Constant.PlayerName>? Owned { get; init; }
+    }
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
@@ -63,6 +68,16 @@ public class HostileSaveTests : GameTestBase
             (_, d) => Assert.Equal((0, 0f), (d.brokenGlass, d.travelledDistance)), "DataInfoGameplay.brokenGlass", "DataInfoGameplay.travelledDistance"),
         ["infinite distance"] = new(null, d => d.travelledDistance = float.NegativeInfinity,
             (_, d) => Assert.Equal(0f, d.travelledDistance), "DataInfoGameplay.travelledDistance"),
+        ["experience beyond its levels"] = new(null, null,
+            (_, _) => Assert.Equal((SaveRepairRules.MaxXpLevel, 0), (XpManager.Instance!.GetLevel(), XpManager.Instance.GetXp())), "XP.level", "XP.xp")
+        {
+            Experience = new XP { level = 1_000_000, xp = -70 },
+        },
+        ["characters outside the roster"] = new(null, null,
+            (_, _) => Assert.Equal([Constant.PlayerName.Character03, Constant.PlayerName.Character07], CharacterManager.Instance!._characterBuy), "root")
+        {
+            Owned = [(Constant.PlayerName)(-1), Constant.PlayerName.Character03, (Constant.PlayerName)30, Constant.PlayerName.Character07],
+        },
     };
 
     public static TheoryData<string> Names() => new(Cases.Keys);
@@ -79,6 +94,14 @@ public class HostileSaveTests : GameTestBase
         var stats = DataInfoGameplay.CreateFresh();
         hostile.Stats?.Invoke(stats);
         SaveFiles.Write(SaveFiles.DataInfoGameplay, stats);
+        if (hostile.Experience is { } experience)
+        {
+            SaveFiles.Write(SaveFiles.XPInfo, experience);
+        }
+        if (hostile.Owned is { } owned)
+        {
+            SaveFiles.Write(SaveFiles.CharacterStatusInfo, owned);
+        }
         LaunchOptions.Autoplay = true;
         SceneCatalog.RegisterAll();
         var memory = GC.GetTotalMemory(true);
@@ -125,10 +148,15 @@ public class HostileSaveTests : GameTestBase
             return d;
         });
 
-        Gen.Select(player, stats).Sample((p, d) =>
+        var experience = Gen.Select(count, count).Select((level, xp) => new XP { level = level, xp = xp });
+
+        Gen.Select(player, stats, experience).Sample((p, d, x) =>
         {
             SaveFiles.Write(SaveFiles.PlayerInfo, p);
             SaveFiles.Write(SaveFiles.DataInfoGameplay, d);
+            SaveFiles.Write(SaveFiles.XPInfo, x);
+            Assert.True(SaveFiles.TryRead<XP>(SaveFiles.XPInfo, out var readXp));
+            Assert.True(readXp.xp >= 0 && readXp.CalulationMaxXPForLevel(readXp.level) > 0, $"level {readXp.level}, xp {readXp.xp}");
             Assert.True(SaveFiles.TryRead<PlayerInformation>(SaveFiles.PlayerInfo, out var read));
             Assert.True(SaveFiles.TryRead<DataInfoGameplay>(SaveFiles.DataInfoGameplay, out var readStats));
             AssertPlayable(read, readStats);
