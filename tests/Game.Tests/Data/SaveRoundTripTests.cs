@@ -33,7 +33,8 @@ public class SaveRoundTripTests : GameTestBase
         { SaveFiles.CharacterStatusInfo, new List<Constant.PlayerName> { Constant.PlayerName.Character29, Constant.PlayerName.Character00 }, "System.Collections.Generic.List`1[[Constant+PlayerName" },
         { SaveFiles.LastCharacterInShopInfo, new List<Constant.PlayerName>(), "System.Collections.Generic.List`1[[Constant+PlayerName" },
         { SaveFiles.LastCharacterInShopInfo, new List<Constant.PlayerName> { Constant.PlayerName.Character07, Constant.PlayerName.Character21 }, "System.Collections.Generic.List`1[[Constant+PlayerName" },
-        { SaveFiles.XPInfo, new XP { xp = -3, level = int.MaxValue }, "XP" },
+        // The extremes the game can write; beyond them a record is repaired (see the hostile-save tests).
+        { SaveFiles.XPInfo, new XP { xp = int.MaxValue, level = SaveRepairRules.MaxXpLevel }, "XP" },
         { SaveFiles.ItemSpecialSaved, new List<SpecialModelSaved> { new() { level = 3, itemIdList = { "x", "y" } }, new() }, "System.Collections.Generic.List`1[[SpecialModelSaved" },
     };
 
