@@ -24,6 +24,7 @@ public class SaveFileStoreTests : EngineTestBase
 
         Assert.Equal(SaveReadStatus.Ok, read.Status);
         Assert.Equal(7, read.Value!.gameLevel);
+        Assert.Same(read.Value, read.ValueOr(() => throw new InvalidOperationException("a good result needs no fallback")));
         Assert.Equal(Path.Combine(DataDirectory, "PlayerInfo.dat"), PlayerFile);
         Assert.Equal(["PlayerInfo.dat"], Directory.GetFiles(DataDirectory).Select(Path.GetFileName));
     }
@@ -98,7 +99,7 @@ public class SaveFileStoreTests : EngineTestBase
     {
         using var player = JsonDocument.Parse(SaveFileDump.Show(SaveFixtures.PathOf("PlayerInfo_new.dat"), _store.Registry));
         var root = player.RootElement;
-        Assert.Equal(["$type", "playerName", "gameLevel", "selectedCharacter"], root.EnumerateObject().Take(4).Select(p => p.Name));
+        Assert.Equal(["$type", "$id", "playerName", "gameLevel", "selectedCharacter"], root.EnumerateObject().Take(5).Select(p => p.Name));
         Assert.Equal("PlayerInformation", root.GetProperty("$type").GetString());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("playerName").ValueKind);
         Assert.Equal("Character03", root.GetProperty("selectedCharacter").GetString());

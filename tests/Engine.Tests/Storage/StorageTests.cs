@@ -43,9 +43,12 @@ public class StorageTests : EngineTestBase
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
     [InlineData("")]
+    [InlineData("oversized")]
     public void Unreadable_settings_give_defaults_a_warning_and_are_kept_aside(string content)
     {
         var path = Path.Combine(DataDirectory, PlayerPrefs.FileName);
+        // A valid file, only too large: read whole it would take the boot down with it.
+        content = content == "oversized" ? "{\"strings\":{\"k\":\"" + new string('x', (int)PlayerPrefs.MaxFileBytes) + "\"}}" : content;
         File.WriteAllText(path, content);
         Assert.Equal(7, PlayerPrefs.GetInt("x", 7));
         Assert.True(Debug.HasLogged(LogLevel.Warning, "settings file"));
@@ -54,6 +57,24 @@ public class StorageTests : EngineTestBase
         PlayerPrefs.Save();
         PlayerPrefs.Reset();
         Assert.Equal(1, PlayerPrefs.GetInt("x"));
+    }
+
+    [Fact]
+    public void A_mistyped_value_costs_only_its_own_key()
+    {
+        File.WriteAllText(Path.Combine(DataDirectory, PlayerPrefs.FileName), """
+            { "ints": { "SFX_ON": 1, "LastTime": "yesterday", "big": 1e12 },
+              "floats": { "MusicVolume": 0.25, "SFXVolume": true, "MasterVolume": "NaN" },
+              "strings": { "LastDate": 20240501, "lastRefresh": "2024-05-01" } }
+            """);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("SFX_ON"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("MusicVolume"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("MasterVolume")));
+        Assert.Equal("2024-05-01", PlayerPrefs.GetString("lastRefresh"));
+        Assert.Equal((false, false, false, false), (PlayerPrefs.HasKey("LastTime"), PlayerPrefs.HasKey("big"), PlayerPrefs.HasKey("SFXVolume"), PlayerPrefs.HasKey("LastDate")));
+        Assert.Equal(4, Debug.Captured.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("settings: ", StringComparison.Ordinal)));
+        Assert.False(File.Exists(Path.Combine(DataDirectory, PlayerPrefs.FileName + ".corrupt")));
     }
 
     [Fact]

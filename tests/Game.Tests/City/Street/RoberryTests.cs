@@ -30,7 +30,7 @@ public class RoberryTests : GameTestBase
         GameLoop.StepSeconds(3.8f);
         Assert.Equal((PeopleMode.Steeling, 0), (person.GetMode(), boss.currectMoneyHandeled));
         GameLoop.StepSeconds(0.3f);
-        Assert.True(person.isSteeled || person.GetMode() == PeopleMode.Steeled);
+        Assert.True(person.isSteeled);
         Assert.Equal(120, boss.currectMoneyHandeled);
         Assert.Empty(Trigger(boss)._peopleWithTime);
     }
@@ -70,8 +70,12 @@ public class RoberryTests : GameTestBase
         // Back in reach: a fresh theft from the start.
         boss.transform.position = waiting.transform.position;
         GameLoop.Step(3);
-        Assert.Single(Trigger(boss)._peopleWithTime);
-        Assert.True(waiting.isSteeling || robbed.isSteeling);
+        var (again, remaining) = Assert.Single(Trigger(boss)._peopleWithTime);
+        Assert.True(again.isSteeling);
+        Assert.False(again.isSteeled);
+        // From the start: the whole robbing time is still ahead, none of the cancelled theft counts.
+        Assert.InRange(remaining, again.timeToSteelPeople - 0.1f, again.timeToSteelPeople);
+        Assert.False((again == robbed ? waiting : robbed).isSteeling);
     }
 
     [Fact]
