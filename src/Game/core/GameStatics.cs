@@ -29,6 +29,7 @@ public static class GameStatics
         Services.Ads.AdLaunchOptions.Reset();
         Services.Audio.AudioManager.ResetStatics();
         World.PeopleSpawner.ResetStatics();
+        World.SpecialItemManager.ResetStatics();
         GameManager.ResetStatics();
         Player.ResetStatics();
         Atm.ResetStatics();

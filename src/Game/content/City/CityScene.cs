@@ -52,7 +52,7 @@ public static class CityScene
         var station = Group("PoliceStationPoint", world, layout.PoliceStationPoint).transform;
         CityZones.Build(world);
         CitySystems.Build(world, layout, atms, station);
-        Hud.HudBuilder.Build();
+        CityTreasures.Build(world, layout, Hud.HudBuilder.Build());
     }
 
     /// <summary>
@@ -69,5 +69,6 @@ public static class CityScene
         {
             data.ItemDataList = ItemCatalog.All().ToList();
         }
+        SpecialModels.Attach(ItemCatalog.All().Concat(DataManager.Instance?.ItemDataList ?? new List<ItemData>()));
     }
 }
