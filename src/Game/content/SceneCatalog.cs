@@ -22,6 +22,7 @@ public static class SceneCatalog
         (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
         (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
+        (Gallery.GalleryScene.Name, Gallery.GalleryScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();
