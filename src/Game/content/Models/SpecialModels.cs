@@ -14,7 +14,7 @@ namespace CobbleRush.Game.Content.Models;
 public static class SpecialModels
 {
     /// <summary>Footprint of a treasure on its plinth; walked over like loose loot.</summary>
-    public static readonly Vector3 TreasureVolume = new(1.3f, 1.4f, 1.3f);
+    public static readonly Vector3 TreasureVolume = new(1.7f, 1.8f, 1.7f);
 
     private static readonly Dictionary<string, string> SpecialLooks = new(StringComparer.Ordinal)
     {
@@ -50,12 +50,15 @@ public static class SpecialModels
     {
         var hidden = kind.itemType == Constant.ItemType.HiddenObject;
         var glow = Paint(hidden ? "PlinthGlowHidden" : "PlinthGlow", hidden ? "#7FE3FF" : "#FFD23F", 0.9f);
-        BlobShadow(root.transform, new Vector3(0f, 0.01f, 0f), 1.5f, 1.5f);
-        Piece("Plinth", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(1.1f, 0.14f, 1.1f), Paint("Plinth", "#2E3247"));
-        Piece("PlinthRing", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.025f, 1.2f), glow);
-        Piece("Beam", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.9f, 2f, 0.9f),
-            new Material(hidden ? "BeamHidden" : "Beam", hidden ? new Color(0.5f, 0.9f, 1f, 0.16f) : new Color(1f, 0.85f, 0.3f, 0.16f)) { emission = 0.8f });
-        var model = Group("Model", root.transform, new Vector3(0f, 0.32f, 0f));
+        BlobShadow(root.transform, new Vector3(0f, 0.01f, 0f), 2f, 2f);
+        Piece("Halo", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(2.6f, 0.005f, 2.6f),
+            new Material(hidden ? "HaloHidden" : "Halo", hidden ? new Color(0.5f, 0.9f, 1f, 0.3f) : new Color(1f, 0.82f, 0.25f, 0.3f)) { emission = 1f });
+        Piece("Plinth", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(1.5f, 0.16f, 1.5f), Paint("Plinth", "#2E3247"));
+        Piece("PlinthRing", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.34f, 0f), new Vector3(1.62f, 0.03f, 1.62f), glow);
+        Piece("Beam", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(1.2f, 2.7f, 1.2f),
+            new Material(hidden ? "BeamHidden" : "Beam", hidden ? new Color(0.5f, 0.9f, 1f, 0.22f) : new Color(1f, 0.85f, 0.3f, 0.22f)) { emission = 0.9f });
+        var model = Group("Model", root.transform, new Vector3(0f, 0.37f, 0f));
+        model.transform.localScale = new Vector3(1.6f);
         TreasureModels.Build(look, model.transform);
         var bob = root.AddComponent<TreasureBob>();
         bob.model = model.transform;

@@ -70,7 +70,10 @@ public class ResumeSceneUiManager : Component
     {
         StopDescribing();
         Panel_Discription?.SetActive(false);
+        // Close up, the card names the statue; its plate would only cover it.
+        ShowPlate(focused, true);
         focused = statue;
+        ShowPlate(statue, false);
         ShowHome(false);
         var text = statue.isUnlocked ? statue.discription : LockedHintEntry;
         SetLocalised(Text_statueName, statue.isUnlocked ? statue.statueName : SpecialHiddenObjSee.LockedEntry);
@@ -91,6 +94,7 @@ public class ResumeSceneUiManager : Component
     {
         StopDescribing();
         Panel_Discription?.SetActive(false);
+        ShowPlate(focused, true);
         focused = null;
         ShowHome(true);
     }
@@ -119,6 +123,8 @@ public class ResumeSceneUiManager : Component
             _describing = null;
         }
     }
+
+    private static void ShowPlate(SpecialHiddenObjSee? statue, bool shown) => statue?.namePlate?.gameObject.SetActive(shown);
 
     private void ShowHome(bool home)
     {

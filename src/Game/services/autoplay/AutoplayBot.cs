@@ -29,6 +29,7 @@ public class AutoplayBot : Component
 
     private readonly Dictionary<Component, float> _skipUntil = new();
     private readonly AutoplaySteering _steering = new();
+    private readonly AutoplayPace _pace = new();
     private UIManager? _hud;
     private GameManager? _game;
     private FloatingJoystick? _joystick;
@@ -64,6 +65,7 @@ public class AutoplayBot : Component
             return;
         }
         _joystick.input = Steer(player);
+        _pace.Sample(player.transform.position, _joystick.input, Time.deltaTime);
     }
 
     private void TapToStartWhenShown()
@@ -155,7 +157,7 @@ public class AutoplayBot : Component
         {
             _bankCheckedAt = Time.time;
             var drop = AutoplayTargets.NearestDropOff(here, Array.Empty<Component>());
-            var walk = drop == null ? 0f : AutoplayRoute.WalkDistance(here, AutoplayTargets.AimPoint(drop)) / MathF.Max(Speed(player), 0.5f);
+            var walk = drop == null ? 0f : AutoplayRoute.WalkDistance(here, AutoplayTargets.AimPoint(drop)) / _pace.Speed(Speed(player));
             _secondsToBank = MathF.Max(BankWhenSecondsLeft, walk + BankMarginSeconds);
         }
         return _secondsToBank;
