@@ -50,6 +50,7 @@ public static class BootScene
         data.characterManager = characters;
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         managers.AddComponent<DataInfoManager>();
+        managers.AddComponent<XpManager>();
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
