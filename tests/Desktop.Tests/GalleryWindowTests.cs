@@ -28,30 +28,7 @@ public sealed class GalleryWindowTests : TempFolderTest
         Assert.True(code == 0 && File.Exists(shot), $"exit {code}\n{output}\n{errors}");
 
         // The card's gold title ("Locked": nothing is found in a fresh data folder) is only there after the click.
-        Assert.True(GoldPixels(shot, 180, 765, 360, 805) > 40, "no statue card after the click");
-    }
-
-    private static unsafe int GoldPixels(string path, int x0, int y0, int x1, int y1)
-    {
-        var image = Raylib.LoadImage(path);
-        var pixels = Raylib.LoadImageColors(image);
-        try
-        {
-            var count = 0;
-            for (var y = y0; y < y1; y++)
-            {
-                for (var x = x0; x < x1; x++)
-                {
-                    var c = pixels[y * image.Width + x];
-                    count += c.R > 200 && c.G > 150 && c.B < 110 ? 1 : 0;
-                }
-            }
-            return count;
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(pixels);
-            Raylib.UnloadImage(image);
-        }
+        var gold = ScreenshotPixels.Count(shot, new Rectangle(180, 765, 180, 40), c => c.R > 200 && c.G > 150 && c.B < 110);
+        Assert.True(gold > 40, $"no statue card after the click ({gold} gold pixels)");
     }
 }
