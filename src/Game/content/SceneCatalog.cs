@@ -2,6 +2,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content.City;
+using CobbleRush.Game.Content.Hub;
 using CobbleRush.Game.Content.Scenes;
 using CobbleRush.Game.Data;
 
@@ -20,7 +21,10 @@ public static class SceneCatalog
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
         (CityScene.Name, CityScene.Build),
         (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
-        (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
+        (HubScene.Name, HubScene.Build),
+        (MainMenuPageScene.Name, MainMenuPageScene.Build),
+        (CharacterPageScene.Name, CharacterPageScene.Build),
+        (ShopPageScene.Name, ShopPageScene.Build),
         (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
         (Gallery.GalleryScene.Name, Gallery.GalleryScene.Build),

@@ -23,6 +23,9 @@ public static class GameStatics
         Data.DataInfoManager.ResetStatics();
         Data.CharacterManager.ResetStatics();
         Data.XpManager.ResetStatics();
+        Screens.UIManagerCompeleted.ResetStatics();
+        Screens.MainMenuUiManager.ResetStatics();
+        Services.DisplaySettings.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
         Services.ErrorManagerUi.ResetStatics();

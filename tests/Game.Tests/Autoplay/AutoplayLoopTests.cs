@@ -48,17 +48,29 @@ public class AutoplayLoopTests : GameTestBase
     }
 
     [Fact]
-    public void On_the_home_screen_the_bot_looks_a_moment_then_taps_play()
+    public void On_the_home_screen_the_bot_follows_the_upgrade_tutorial_buys_the_cheapest_upgrade_and_taps_play()
     {
         LaunchOptions.Autoplay = true;
         SceneCatalog.RegisterAll();
         SceneCatalog.Open(Constant.MAINMENU);
-        DataManager.Instance!.playerInformation.endFirstTimeGameplay_tut = true;
+        var data = DataManager.Instance!;
+        data.playerInformation.isFirstTimeGame = false;
+        data.playerInformation.endFirstTimeGameplay_tut = true;
+        data.playerInformation.startFirstTimeUpdate_tut = true;
+        data.AddCurrency(Constant.CurrencyType.Coin, 140, "Test", "Test");
 
-        GameLoop.StepSeconds(AutoplayMenuTapper.LookSeconds - 0.5f);
+        GameLoop.StepSeconds(AutoplayHub.LookSeconds * 0.5f);
         Assert.Equal(Constant.MAINMENU, SceneManager.GetActiveScene().name);
-        GameLoop.StepSeconds(1f);
+        for (var frame = 0; frame < 1200 && SceneManager.GetActiveScene().name == Constant.MAINMENU; frame++)
+        {
+            GameLoop.Step(1);
+        }
+
         Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
+        // 140 coins buy pickpocketing (125), the cheapest track at level 1.
+        Assert.Equal(2, data.GetUpdateLevel(Constant.UpdateType.PickPucketing));
+        Assert.Equal(15, data.GetTotalCurrency(Constant.CurrencyType.Coin));
+        Assert.True(data.playerInformation.endFirstTimeUpdate_tut);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ using CobbleRush.Game.Tests.Support;
 
 namespace CobbleRush.Game.Tests.Content;
 
-/// <summary>The home, tutorial and after-game stand-ins keep the loop of a real game going.</summary>
+/// <summary>The tutorial and after-game stand-ins keep the loop of a real game going.</summary>
 public class StandInScenesTests : GameTestBase
 {
     private readonly RecordingAnalyticsSdk _analytics = new();
@@ -42,21 +42,12 @@ public class StandInScenesTests : GameTestBase
         Assert.True(record.startFirstTimeGameplay_tut && record.endFirstTimeGameplay_tut);
     }
 
-    [Theory]
-    [InlineData(false, Constant.TutScene)]
-    [InlineData(true, Constant.GAMEPlAY)]
-    public void The_home_play_button_follows_the_tutorial_flag(bool tutorialDone, string expected)
-    {
-        SceneCatalog.Open(Constant.MAINMENU);
-        DataManager.Instance!.playerInformation.endFirstTimeGameplay_tut = tutorialDone;
-        Tap("Btn_Play");
-        Assert.Equal(expected, SceneManager.GetActiveScene().name);
-    }
-
     [Fact]
     public void The_after_game_screen_pays_the_haul_once_and_a_finished_level_moves_on()
     {
         SceneCatalog.Open(Constant.MAINMENU);
+        // The home screen has loaded its pages and lifted its overlay before the run is over.
+        GameLoop.StepSeconds(2f);
         var data = DataManager.Instance!;
         var stats = DataInfoManager.Instance!;
         stats.StartGame();
