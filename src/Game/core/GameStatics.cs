@@ -34,6 +34,7 @@ public static class GameStatics
         Services.Audio.AudioManager.ResetStatics();
         World.PeopleSpawner.ResetStatics();
         World.SpecialItemManager.ResetStatics();
+        Services.Autoplay.AutoplayGallery.ResetStatics();
         GameManager.ResetStatics();
         Player.ResetStatics();
         Atm.ResetStatics();

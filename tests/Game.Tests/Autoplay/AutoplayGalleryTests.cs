@@ -32,6 +32,30 @@ public class AutoplayGalleryTests : GameTestBase
         Assert.Equal(Constant.MAINMENU, SceneManager.GetActiveScene().name);
     }
 
+    [Fact]
+    public void Once_a_statue_is_found_the_bot_looks_in_at_the_gallery_from_the_home_screen_once()
+    {
+        LaunchOptions.Autoplay = true;
+        SceneCatalog.RegisterAll();
+        SceneCatalog.Open(Constant.MAINMENU);
+        var data = DataManager.Instance!;
+        data.playerInformation.isFirstTimeGame = false;
+        data.playerInformation.endFirstTimeGameplay_tut = true;
+        data.playerInformation.startFirstTimeUpdate_tut = data.playerInformation.endFirstTimeUpdate_tut = true;
+        data.FindedHiddenObject(2);
+        var scenes = new List<string>();
+        for (var frame = 0; frame < 60 * 60 && SceneManager.GetActiveScene().name != Constant.GAMEPlAY; frame++)
+        {
+            GameLoop.Step(1);
+            if (scenes.LastOrDefault() != SceneManager.GetActiveScene().name)
+            {
+                scenes.Add(SceneManager.GetActiveScene().name);
+            }
+        }
+
+        Assert.Equal(new[] { Constant.MAINMENU, GalleryScene.Name, Constant.MAINMENU, Constant.GAMEPlAY }, scenes);
+    }
+
     public override void Dispose()
     {
         LaunchOptions.Reset();

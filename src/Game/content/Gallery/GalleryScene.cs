@@ -55,6 +55,9 @@ public static class GalleryScene
         }
     }
 
+    /// <summary>The home screen's gallery button: the gallery replaces the hub until its home button.</summary>
+    public static void Open() => SceneManager.LoadScene(Name);
+
     /// <summary>Statue <paramref name="i"/> of <paramref name="count"/>: across the hall, the outer ones a little further back.</summary>
     public static Vector3 SlotOf(int i, int count)
     {

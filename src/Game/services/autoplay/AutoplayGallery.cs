@@ -13,6 +13,11 @@ public class AutoplayGallery : Component
 {
     public const float LookSeconds = 4.5f;
 
+    /// <summary>The home screen's gallery button.</summary>
+    public const string HubButton = "Btn_Gallery";
+
+    private static bool _visited;
+
     private int _next;
     private float _actAt = 1.5f;
     private bool _viewing;
@@ -49,6 +54,19 @@ public class AutoplayGallery : Component
             enabled = false;
         }
     }
+
+    /// <summary>On the home screen: taps the gallery button once per launch, once a statue is found; true when it did.</summary>
+    public static bool VisitFromHub()
+    {
+        if (_visited || Data.DataManager.Instance?.GetUnlockedHiddenObj() is not { Count: > 0 })
+        {
+            return false;
+        }
+        _visited = AutoplayTap.Tap(GameObject.Find(HubButton)?.GetComponent<CobbleRush.Engine.UI.Button>());
+        return _visited;
+    }
+
+    internal static void ResetStatics() => _visited = false;
 
     /// <summary>A tap where the point shows on screen, picked the way the gallery picks a finger's tap.</summary>
     private static bool TapOnScreen(Vector3 world)
