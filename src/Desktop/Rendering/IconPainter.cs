@@ -131,42 +131,19 @@ public static class IconPainter
                 Raylib.DrawCircleV(P(c, r, 0.42f, -0.3f), r * 0.46f, red);
                 Tri(P(c, r, -0.86f, -0.12f), P(c, r, 0f, 0.85f), P(c, r, 0.86f, -0.12f), red);
                 break;
-            case IconKind.Token:
-                Raylib.DrawCircleV(c, r, Mul(color, new Color(96, 60, 190, 255)));
-                Raylib.DrawCircleV(c, r * 0.84f, Mul(color, new Color(150, 110, 245, 255)));
-                Star(c, r * 0.58f, Mul(color, new Color(255, 236, 150, 255)));
+            case IconKind.Token or IconKind.Footprints or IconKind.Wallet or IconKind.Person or IconKind.Crown:
+                MissionIconPainter.Draw(kind, c, r, color);
                 break;
-            case IconKind.Footprints:
-                Raylib.DrawEllipse((int)(c.X - r * 0.38f), (int)(c.Y + r * 0.2f), r * 0.26f, r * 0.44f, color);
-                Raylib.DrawCircleV(P(c, r, -0.38f, 0.78f), r * 0.2f, color);
-                Raylib.DrawEllipse((int)(c.X + r * 0.38f), (int)(c.Y - r * 0.42f), r * 0.26f, r * 0.44f, color);
-                Raylib.DrawCircleV(P(c, r, 0.38f, 0.16f), r * 0.2f, color);
-                break;
-            case IconKind.Wallet:
-                Round(new Rectangle(c.X - r * 0.9f, c.Y - r * 0.6f, r * 1.8f, r * 1.3f), color);
-                Round(new Rectangle(c.X + r * 0.15f, c.Y - r * 0.2f, r * 0.85f, r * 0.5f), shade);
-                Raylib.DrawCircleV(P(c, r, 0.45f, 0.05f), r * 0.12f, color);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.9f, c.Y - r * 0.6f, r * 1.8f, r * 0.16f), shade);
-                break;
-            case IconKind.Person:
-                Raylib.DrawCircleV(P(c, r, 0f, -0.45f), r * 0.38f, color);
-                Raylib.DrawCircleSector(P(c, r, 0f, 0.95f), r * 0.8f, 180f, 360f, 24, color);
-                break;
-            case IconKind.Crown:
-                var crown = Mul(color, Gold);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.8f, c.Y + r * 0.15f, r * 1.6f, r * 0.45f), crown);
-                Tri(P(c, r, -0.8f, 0.2f), P(c, r, -0.8f, -0.6f), P(c, r, -0.25f, 0.2f), crown);
-                Tri(P(c, r, -0.4f, 0.2f), P(c, r, 0f, -0.75f), P(c, r, 0.4f, 0.2f), crown);
-                Tri(P(c, r, 0.25f, 0.2f), P(c, r, 0.8f, -0.6f), P(c, r, 0.8f, 0.2f), crown);
-                Raylib.DrawCircleV(P(c, r, 0f, 0.38f), r * 0.12f, Mul(color, new Color(235, 70, 90, 255)));
+            default:
+                TreasureIconPainter.Draw(kind, c, r, color);
                 break;
         }
     }
 
-    private static Vector2 P(Vector2 c, float r, float x, float y) => new(c.X + x * r, c.Y + y * r);
+    internal static Vector2 P(Vector2 c, float r, float x, float y) => new(c.X + x * r, c.Y + y * r);
 
     /// <summary>raylib only fills triangles wound one way; this draws any order.</summary>
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
+    internal static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross < 0f)
@@ -183,7 +160,7 @@ public static class IconPainter
     private static void Bar(Vector2 centre, float w, float h, float degrees, Color color) =>
         Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
 
-    private static void Round(Rectangle rect, Color color) => Raylib.DrawRectangleRounded(rect, 0.35f, 6, color);
+    internal static void Round(Rectangle rect, Color color) => Raylib.DrawRectangleRounded(rect, 0.35f, 6, color);
 
     private static void Arrow(Vector2 c, float r, IconKind kind, Color color)
     {
@@ -194,7 +171,7 @@ public static class IconPainter
         Bar((Rot(-0.8f, 0f) + Rot(0.1f, 0f)) / 2f, MathF.Abs(MathF.Cos(a)) * r * 0.9f + MathF.Abs(MathF.Sin(a)) * r * 0.36f, MathF.Abs(MathF.Sin(a)) * r * 0.9f + MathF.Abs(MathF.Cos(a)) * r * 0.36f, 0f, color);
     }
 
-    private static void Star(Vector2 c, float r, Color color)
+    internal static void Star(Vector2 c, float r, Color color)
     {
         for (var i = 0; i < 5; i++)
         {
@@ -209,5 +186,5 @@ public static class IconPainter
         }
     }
 
-    private static Color Mul(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
+    internal static Color Mul(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
 }

@@ -28,6 +28,7 @@ public static class SceneCatalog
         (Tutorial.TutorialScene.Name, Tutorial.TutorialScene.Build),
         (Bonus.BounceMapScene.Name, Bonus.BounceMapScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
+        (Gallery.GalleryScene.Name, Gallery.GalleryScene.Build),
         (PanelsDemoScene.MissionName, PanelsDemoScene.BuildMission),
         (PanelsDemoScene.AchievementName, PanelsDemoScene.BuildAchievements),
         (PanelsDemoScene.PopUpsName, PanelsDemoScene.BuildPopUps),
