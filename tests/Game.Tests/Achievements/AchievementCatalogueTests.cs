@@ -48,8 +48,6 @@ public class AchievementCatalogueTests : AchievementTestBase
             new() { id = "vase", itemType = Constant.ItemType.HiddenObject },
             new() { id = "box", itemType = Constant.ItemType.Mysterious },
         });
-        // Hidden and mysterious thefts are read from the run record, so the run is open while stealing.
-        Stats.StartGame();
         void Steal(string id, int times)
         {
             for (var i = 0; i < times; i++)
@@ -66,6 +64,8 @@ public class AchievementCatalogueTests : AchievementTestBase
         Steal("gold", 6);
         Steal("vase", 7);
         Steal("box", 8);
+        // A new run does not reset the lifetime counts the achievements read.
+        Stats.StartGame();
         Stats.SteelPeople(Constant.PeopleType.Regular, new BundlePrizeData());
         Stats.SteelPeople(Constant.PeopleType.Rich, new BundlePrizeData());
         Stats.SteelPeople(Constant.PeopleType.Strong, new BundlePrizeData());
