@@ -18,7 +18,7 @@ public static class SceneCatalog
         (DemoStreetScene.Name, DemoStreetScene.Build),
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
         (CityScene.Name, CityScene.Build),
-        (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
+        (AfterGame.AfterGameScene.Name, AfterGame.AfterGameScene.Build),
         (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
         (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),

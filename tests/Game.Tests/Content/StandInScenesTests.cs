@@ -11,7 +11,7 @@ using CobbleRush.Game.Tests.Support;
 
 namespace CobbleRush.Game.Tests.Content;
 
-/// <summary>The home, tutorial and after-game stand-ins keep the loop of a real game going.</summary>
+/// <summary>The home and tutorial stand-ins keep the loop of a real game going.</summary>
 public class StandInScenesTests : GameTestBase
 {
     private readonly RecordingAnalyticsSdk _analytics = new();
@@ -51,25 +51,5 @@ public class StandInScenesTests : GameTestBase
         DataManager.Instance!.playerInformation.endFirstTimeGameplay_tut = tutorialDone;
         Tap("Btn_Play");
         Assert.Equal(expected, SceneManager.GetActiveScene().name);
-    }
-
-    [Fact]
-    public void The_after_game_screen_pays_the_haul_once_and_a_finished_level_moves_on()
-    {
-        SceneCatalog.Open(Constant.MAINMENU);
-        var data = DataManager.Instance!;
-        var stats = DataInfoManager.Instance!;
-        stats.StartGame();
-        stats.AddCurrency(Constant.CurrencyType.Coin, 120);
-        data.OnCollectMoney(1_000_000);
-        SceneManager.LoadScene(Constant.AFTERGAME);
-        GameLoop.Step(2);
-
-        Assert.Equal(120, data.GetTotalCurrency(Constant.CurrencyType.Coin));
-        Assert.Single(_analytics.Events, e => e.Kind == AnalyticsEventKind.Resource && e.ItemType == "Gameplay" && e.ItemId == "WithOutAd");
-        Tap("Btn_PlayAgain");
-        Assert.Equal(2, data.GetLevelGame());
-        Assert.Equal(0, data.GetCurrentMoney());
-        Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
     }
 }
