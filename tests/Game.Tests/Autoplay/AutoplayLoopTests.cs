@@ -26,23 +26,29 @@ public class AutoplayLoopTests : GameTestBase
         SceneManager.activeSceneChanged += (_, scene) => scenes.Add(scene.name);
         SceneCatalog.Open(BootScene.Name);
 
-        // Three city runs opened means two after-game screens were tapped through.
-        for (var frame = 0; frame < 12000 && scenes.Count(s => s == Constant.GAMEPlAY) < 3; frame++)
+        // Three city runs opened means two after-game screens were tapped through: home after the
+        // first, as a new player must, straight on after the second.
+        for (var frame = 0; frame < 15000 && scenes.Count(s => s == Constant.GAMEPlAY) < 3; frame++)
         {
             GameLoop.Step(1);
         }
 
         Assert.Equal(
-            new[] { BootScene.Name, Constant.TutScene, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.GAMEPlAY },
+            new[] { BootScene.Name, Constant.TutScene, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.MAINMENU, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.GAMEPlAY },
             scenes);
         var paid = _sdk.OfKind(AnalyticsEventKind.Resource)
             .Where(e => e.Flow == ResourceFlowType.Source && e.ItemType == "Gameplay" && e.Currency == Constant.CurrencyType.Coin.ToString())
             .ToList();
-        Assert.Equal(2, paid.Count);
+        Assert.Equal(2, paid.Count(e => e.ItemId == "WithOutAd"));
+        Assert.Single(paid, e => e.ItemId == "firstplay");
         Assert.All(paid, e => Assert.True(e.Amount > 0));
         var data = DataManager.Instance!;
         Assert.True(data.playerInformation.endFirstTimeGameplay_tut);
         Assert.True(data.GetTotalCurrency(Constant.CurrencyType.Coin) > 0);
+        Assert.True(XpManager.Instance!.GetXp() > 0 || XpManager.Instance.GetLevel() > 0);
+        var steps = Debug.Captured.Where(e => e.Message.StartsWith(AutoplayAfterGame.StepLog, StringComparison.Ordinal))
+            .Select(e => e.Message[AutoplayAfterGame.StepLog.Length..]).Where(s => s != "card");
+        Assert.Equal(new[] { "collect", "results", "back", "home", "collect", "results", "back", "next" }, steps);
         var errors = Debug.Captured.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("time", StringComparison.OrdinalIgnoreCase)).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.Message)));
     }

@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Screens;
 using CobbleRush.Game.Services.Ads;
@@ -13,6 +14,7 @@ namespace CobbleRush.Game.Services.Autoplay;
 public class AutoplayAfterGame : Component
 {
     public const float LookSeconds = 1.2f;
+    public const string StepLog = "autoplay after-game: ";
 
     public AfterGameUiManager? screen;
 
@@ -82,6 +84,7 @@ public class AutoplayAfterGame : Component
         if (AutoplayTap.Tap(button))
         {
             LastStep = step;
+            Debug.Log(StepLog + step);
         }
     }
 
