@@ -15,6 +15,7 @@ internal static class AfterGameMainView
 {
     public static void Build(AfterGameUiManager ui, Transform view)
     {
+        HudWidgets.Box("TopShade", view, HudWidgets.Dim with { a = 0.45f }, ImageShape.Rectangle).At(new Vector2(0f, -190f), new Vector2(1080f, 380f), HudWidgets.Top);
         HudWidgets.Localised("Title", view, "After_Title", 92f, HudWidgets.Gold, bold: true).At(new Vector2(0f, -130f), new Vector2(1000f, 130f), HudWidgets.Top);
         ui.textLevelMoney = Haul(view, "Haul_Coin", "coin", -200f);
         ui.textLevelGem = Haul(view, "Haul_Gem", "gem", 200f);
@@ -81,13 +82,14 @@ internal static class AfterGameMainView
         {
             return;
         }
-        var unlocked = DataManager.Instance?._unlockItem ?? new List<string>();
+        // As on the run's bar: an item is out on the streets once the level's money has passed its threshold.
+        var money = DataManager.Instance?.GetCurrentMoney() ?? 0;
         for (var i = 0; i < settings.itemUnlockModels.Count; i++)
         {
             var model = settings.itemUnlockModels[i];
             var share = Math.Clamp(model.unlockMapMoney / settings.mapMoney, 0f, 1f);
             var index = i;
-            var open = unlocked.Contains(model.itemDataID ?? "");
+            var open = model.unlockMapMoney < money;
             var marker = HudWidgets.Button("Marker" + i, track, open ? HudWidgets.Green : HudWidgets.Ink, () => ui.OnClick_PopUPShow(index));
             marker.GetComponent<Image>()!.shape = ImageShape.Circle;
             marker.Place(AfterGameUiManager.MapBarWidth * (share - 0.5f), 0f, 74f, 74f);

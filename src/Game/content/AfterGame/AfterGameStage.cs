@@ -12,9 +12,10 @@ namespace CobbleRush.Game.Content.AfterGame;
 /// </summary>
 internal static class AfterGameStage
 {
-    public static readonly Vector3 CameraStart = new(0f, 5.2f, -15f);
-    public static readonly Vector3 CameraEnd = new(0f, 2.5f, -8.6f);
-    public static readonly Vector3 LookAt = new(0f, 0.2f, 2f);
+    public static readonly Vector3 CameraStart = new(0f, 6.5f, -19f);
+    public static readonly Vector3 CameraEnd = new(0f, 2.9f, -11f);
+    // Below the crew, so that they stand in the band between the title and the panels.
+    public static readonly Vector3 LookAt = new(0f, -0.5f, 0f);
 
     /// <summary>Where car 1 starts, in its anchor's space: off screen up the street.</summary>
     public static readonly Vector3 CarOneStart = new(0f, 0f, 16f);
@@ -43,7 +44,12 @@ internal static class AfterGameStage
         return new Set(camera, crew, cars, Confetti(world.transform));
     }
 
-    public static Vector3 Facing(Vector3 from) => Vectors.ToEuler(Vectors.LookRotation(LookAt - from)) * (180f / MathF.PI);
+    /// <summary>The camera's Euler angles at <paramref name="from"/> looking at the crew, each within ±180° so keys blend the short way.</summary>
+    public static Vector3 Facing(Vector3 from)
+    {
+        var e = Vectors.ToEuler(Vectors.LookRotation(LookAt - from));
+        return new Vector3(Mathf.DeltaAngle(0f, e.X), Mathf.DeltaAngle(0f, e.Y), Mathf.DeltaAngle(0f, e.Z));
+    }
 
     private static GameObject Camera(Transform world)
     {
@@ -75,7 +81,11 @@ internal static class AfterGameStage
         {
             Block("Lane", world, new Vector3(x, 0f, 6f), new Vector3(2f, 0.01f, 0.18f), Paint("Lane", "#F2E6B5", 0.2f));
         }
-        Block("Sidewalk", world, new Vector3(0f, -0.1f, -2f), new Vector3(60f, 0.14f, 6f), Paint("Sidewalk", "#B8B0A2"));
+        Block("Sidewalk", world, new Vector3(0f, -0.1f, -14f), new Vector3(60f, 0.14f, 30f), Paint("Sidewalk", "#B8B0A2"));
+        for (var z = -1f; z > -26f; z -= 2.5f)
+        {
+            Block("Slab", world, new Vector3(0f, 0.04f, z), new Vector3(60f, 0.005f, 0.06f), Paint("SlabLine", "#9E968A"));
+        }
         Block("Curb", world, new Vector3(0f, -0.1f, 1.02f), new Vector3(60f, 0.16f, 0.3f), Paint("Curb", "#8F887C"));
         // A red carpet of sorts: the crew's spot.
         Piece("Spot", world, PrimitiveType.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(4.6f, 0.01f, 2.6f), Paint("Spot", "#FFC83D", 0.35f));
