@@ -52,6 +52,8 @@ public static class DesktopHost
         Application.isHeadless = options.Headless;
 
         using var quit = new QuitSignal();
+        // Saves go to disk off the frame; quitting below waits for them.
+        SaveWriter.Background = true;
         var exitCode = ExitCodes.Ok;
         try
         {
@@ -69,6 +71,7 @@ public static class DesktopHost
         finally
         {
             quit.SendQuitOnce();
+            SaveWriter.Flush();
             StopServices();
             Debug.Log($"Cobble Rush stopped after {Time.frameCount} frames");
             Debug.CloseLogFile();
