@@ -111,6 +111,7 @@ public class AfterGameCollectTests : AfterGameFixture
     [Fact]
     public void Without_a_bonus_map_scene_a_reached_target_closes_the_level_and_plays_on()
     {
+        SceneManager.Unregister(Constant.BOUNCE);
         Data.playerInformation.isFirstTimeGame = false;
         Data.OnCollectMoney(1500);
         Open();
@@ -138,6 +139,7 @@ public class AfterGameCollectTests : AfterGameFixture
     }
 
     [Theory]
+    [InlineData(0, false)]
     [InlineData(3, true)]
     [InlineData(4, false)]
     [InlineData(6, true)]

@@ -86,6 +86,8 @@ public abstract class AfterGameFixture : GameTestBase
     public override void Dispose()
     {
         DataManager.RouteOnStart = true;
+        // A stand-in bonus map registered by a test must not outlive it.
+        SceneManager.Unregister(Constant.BOUNCE);
         base.Dispose();
     }
 }

@@ -99,7 +99,9 @@ public partial class AfterGameUiManager : Component
         _firstTime = true;
         // The achievement and mission checks of the run join here once those managers exist.
         AnalyticsGame.Instance?.EndedGame(_levelGame);
-        if ((Data?.GetAfterGameNum() ?? 0) % InterstitialEvery == 0)
+        // Every third completed run; a player with none completed yet (a screen opened directly) sees no ad.
+        var runs = Data?.GetAfterGameNum() ?? 0;
+        if (runs > 0 && runs % InterstitialEvery == 0)
         {
             AdManager.instance?.NeedVideo(AdType.Interstitial, Constant.VideosRewardsType.Interstesial, LogInterstitial);
         }
