@@ -39,7 +39,7 @@ internal static class AfterGameCard
         popUp.frontPanel = front;
         front.SetActive(false);
 
-        HudWidgets.Localised("Hint", layer.transform, "After_TapToContinue", 44f, HudWidgets.Soft).At(new Vector2(0f, -560f), new Vector2(800f, 70f));
+        HudWidgets.Localised("Hint", layer.transform, "After_TapToContinue", 44f, HudWidgets.Soft).At(new Vector2(0f, -515f), new Vector2(800f, 70f));
         layer.gameObject.SetActive(false);
         return popUp;
     }

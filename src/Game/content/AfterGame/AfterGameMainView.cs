@@ -41,11 +41,13 @@ internal static class AfterGameMainView
         var args = ui;
         ui.xpTexts.Add(Badge(card.transform, "LevelNow", -420f, HudWidgets.Blue, "After_XpBadgeNow", args));
         ui.xpTexts.Add(Badge(card.transform, "LevelNext", 420f, HudWidgets.Pink, "After_XpBadgeNext", args));
-        var gained = HudWidgets.Localised("XpGained", card.transform, "After_XpGained", 46f, XpGain, bold: true, args).Place(-150f, 55f, 300f, 70f);
+        var gained = HudWidgets.Localised("XpGained", card.transform, "After_XpGained", 44f, XpGain, bold: true, args).Place(-125f, 55f, 430f, 70f);
         gained.alignment = TextAnchor.MiddleLeft;
+        gained.wrap = false;
         ui.xpTexts.Add(gained.GetComponent<LocalizeStringEvent>()!);
-        var needed = HudWidgets.Localised("XpNeeded", card.transform, "After_XpNeeded", 38f, HudWidgets.Soft, arguments: args).Place(150f, 55f, 300f, 70f);
+        var needed = HudWidgets.Localised("XpNeeded", card.transform, "After_XpNeeded", 34f, HudWidgets.Soft, arguments: args).Place(220f, 55f, 240f, 70f);
         needed.alignment = TextAnchor.MiddleRight;
+        needed.wrap = false;
         ui.xpTexts.Add(needed.GetComponent<LocalizeStringEvent>()!);
         var track = Panel("XpTrack", card.transform, 0f, -35f, AfterGameUiManager.XpBarWidth, 60f, Track, 30f);
         ui.fillerXpImage1 = Fill("XpFill", track.transform, Xp);

@@ -14,13 +14,14 @@ internal static class AfterGameResultsView
 
     public static void Build(AfterGameUiManager ui, Transform view)
     {
-        Panel("Sheet", view, 0f, 0f, 1000f, 1640f).At(new Vector2(0f, -10f), new Vector2(1000f, 1640f));
+        // The sheet stops short of the bottom corners, where the swipe buttons sit.
+        Panel("Sheet", view, 0f, 0f, 1000f, 1560f).At(new Vector2(0f, 30f), new Vector2(1000f, 1560f));
         HudWidgets.Localised("Title", view, "After_ResultsTitle", 76f, HudWidgets.Gold, bold: true).At(new Vector2(0f, 730f), new Vector2(900f, 110f));
-        ui.textTotalPeople = Section(view, "Pickpocketing", "After_Pickpocketing", "heart", 590f, out var people);
+        ui.textTotalPeople = Section(view, "Pickpocketing", "After_Pickpocketing", "heart", 610f, out var people);
         ui.pickpocketingRows = people;
-        ui.textTotalItems = Section(view, "Stealth", "After_Stealth", "gift", 200f, out var stealth);
+        ui.textTotalItems = Section(view, "Stealth", "After_Stealth", "gift", 250f, out var stealth);
         ui.stealthRows = stealth;
-        Section(view, "State", "After_State", "clock", -420f, out var state);
+        Section(view, "State", "After_State", "clock", -370f, out var state);
         ui.stateRows = state;
         ui.rowTemplate = RowTemplate();
     }
@@ -38,7 +39,8 @@ internal static class AfterGameResultsView
             total = HudWidgets.Label("Total", header.transform, 52f, HudWidgets.Gold, bold: true).Place(340f, 0f, 170f, 86f);
             total.alignment = TextAnchor.MiddleRight;
         }
-        rows = HudWidgets.Element(name + "Rows", view).Place(0f, y - 100f, RowWidth, 10f).transform;
+        // Rows hang from the container's top edge, just under the header.
+        rows = HudWidgets.Element(name + "Rows", view).Place(0f, y - 60f, RowWidth, 0f).transform;
         return total;
     }
 

@@ -85,8 +85,9 @@ public static class AfterGameScene
     {
         var button = HudWidgets.Button(name, parent, HudWidgets.Panel, onClick);
         button.GetComponent<Image>()!.shape = ImageShape.Circle;
-        var edge = new Vector2(X(side) > 0f ? 1f : 0f, 0.5f);
-        button.GetComponent<RectTransform>()!.Place(edge, new Vector2(-X(side) * 90f, 180f), new Vector2(120f, 120f), HudWidgets.Centre);
+        // Bottom corners: clear of the buttons of the main view and of the results sheet.
+        var edge = new Vector2(X(side) > 0f ? 1f : 0f, 0f);
+        button.GetComponent<RectTransform>()!.Place(edge, new Vector2(-X(side) * 90f, 95f), new Vector2(120f, 120f), HudWidgets.Centre);
         HudWidgets.Icon("Arrow", button.transform, X(side) > 0f ? "arrow-right" : "arrow-left", HudWidgets.Gold, 70f, Vector2.Zero);
         return button.gameObject;
     }

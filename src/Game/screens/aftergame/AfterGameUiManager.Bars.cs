@@ -85,6 +85,8 @@ public partial class AfterGameUiManager
         SetBar(mapMoneyFiller2, MapBarWidth * before + BarGap, 0f);
         GrowBar(mapMoneyFiller2, MapBarWidth * (share + before < 1f ? share : 1f - before), 2f);
         MapMoneyCompeleted = ((long)target).ToString(CultureInfo.InvariantCulture);
+        MapMoneyNow = Math.Max(money - coins, 0).ToString(CultureInfo.InvariantCulture);
+        mapMoneyText?.RefreshString();
         Tween.Value(this, money - coins, money, 2f, v =>
         {
             MapMoneyNow = ((long)v).ToString(CultureInfo.InvariantCulture);

@@ -176,5 +176,6 @@ public partial class AfterGameUiManager : Component
         }
         var shown = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.text = LocalizationSettings.SelectedLocale.UsesPersianDigits ? PersianDigits.FromNumberText(shown) : shown;
+        text.rightToLeft = LocalizationSettings.IsRightToLeft;
     }
 }
