@@ -35,11 +35,11 @@ internal static class AfterGameStage
             Group("PlayerPos1", world.transform, new Vector3(0f, 0f, -0.3f), 180f).transform,
             Group("PlayerPos2", world.transform, new Vector3(1.35f, 0f, 0.3f), 160f).transform,
         };
-        // Cars stand side on: their doors face the camera.
+        // Cars stand turned a little toward the camera, so an opening door shows.
         var cars = new List<Transform>
         {
-            Group("CarPos0", world.transform, new Vector3(0.2f, 0f, 3.4f), 90f).transform,
-            Group("CarPos1", world.transform, new Vector3(2.6f, 0f, 7.6f), 90f).transform,
+            Group("CarPos0", world.transform, new Vector3(0.75f, 0f, 3.4f), 62f).transform,
+            Group("CarPos1", world.transform, new Vector3(2.8f, 0f, 7.8f), 70f).transform,
         };
         return new Set(camera, crew, cars, Confetti(world.transform));
     }
@@ -118,7 +118,7 @@ internal static class AfterGameStage
 
     private static ParticleSystem Confetti(Transform world)
     {
-        var go = Group("Confetti", world, new Vector3(0f, 4.5f, 0.5f));
+        var go = Group("Confetti", world, new Vector3(0f, 2.8f, 1.5f));
         var confetti = go.AddComponent<ParticleSystem>();
         confetti.playOnAwake = false;
         confetti.burstCount = 90;
