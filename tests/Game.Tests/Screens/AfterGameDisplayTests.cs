@@ -23,11 +23,11 @@ public class AfterGameDisplayTests : AfterGameFixture
         Assert.Equal(new[] { "Passers-by", "Rich people", "Tough guys" }, people.Select(r => r.nameText!.text));
         Assert.All(people, r => Assert.Equal("0", r.valueText!.text));
         Assert.Equal("0", ui.textTotalPeople!.text);
-        Assert.Equal(6, ui.Rows.Count(r => r.transform.parent == ui.stealthRows));
+        Assert.Equal(9, ui.Rows.Count(r => r.transform.parent == ui.stealthRows));
         Assert.Equal("124 m", Row(ui, AfterGameUiManager.TravelledRow));
         Assert.Equal("0", Row(ui, AfterGameUiManager.BrokenGlassRow));
         // Rows stack down their container.
-        Assert.Equal(new[] { 0f, -84f, -168f }, people.Select(r => r.GetComponent<Engine.UI.RectTransform>()!.anchoredPosition.Y));
+        Assert.Equal(new[] { 0f, -72f, -144f }, people.Select(r => r.GetComponent<Engine.UI.RectTransform>()!.anchoredPosition.Y));
     }
 
     [Fact]

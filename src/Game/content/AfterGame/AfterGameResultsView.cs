@@ -15,13 +15,13 @@ internal static class AfterGameResultsView
     public static void Build(AfterGameUiManager ui, Transform view)
     {
         // The sheet stops short of the bottom corners, where the swipe buttons sit.
-        Panel("Sheet", view, 0f, 0f, 1000f, 1560f).At(new Vector2(0f, 30f), new Vector2(1000f, 1560f));
-        HudWidgets.Localised("Title", view, "After_ResultsTitle", 76f, HudWidgets.Gold, bold: true).At(new Vector2(0f, 730f), new Vector2(900f, 110f));
-        ui.textTotalPeople = Section(view, "Pickpocketing", "After_Pickpocketing", "heart", 610f, out var people);
+        Panel("Sheet", view, 0f, 0f, 1000f, 1520f).At(new Vector2(0f, 50f), new Vector2(1000f, 1520f));
+        HudWidgets.Localised("Title", view, "After_ResultsTitle", 72f, HudWidgets.Gold, bold: true).At(new Vector2(0f, 735f), new Vector2(900f, 100f));
+        ui.textTotalPeople = Section(view, "Pickpocketing", "After_Pickpocketing", "heart", 630f, out var people);
         ui.pickpocketingRows = people;
-        ui.textTotalItems = Section(view, "Stealth", "After_Stealth", "gift", 250f, out var stealth);
+        ui.textTotalItems = Section(view, "Stealth", "After_Stealth", "gift", 310f, out var stealth);
         ui.stealthRows = stealth;
-        Section(view, "State", "After_State", "clock", -370f, out var state);
+        Section(view, "State", "After_State", "clock", -440f, out var state);
         ui.stateRows = state;
         ui.rowTemplate = RowTemplate();
     }
@@ -29,7 +29,7 @@ internal static class AfterGameResultsView
     /// <summary>A section header with its icon and total, and the container its rows stack down from.</summary>
     private static Text? Section(Transform view, string name, string entry, string icon, float y, out Transform rows)
     {
-        var header = Panel(name + "Header", view, 0f, y, 900f, 96f, HudWidgets.Blue with { a = 0.9f }, 48f);
+        var header = Panel(name + "Header", view, 0f, y, 900f, 90f, HudWidgets.Blue with { a = 0.9f }, 45f);
         HudWidgets.Icon("Icon", header.transform, icon, Color.white, 58f, new Vector2(X(-385f), 0f));
         var title = HudWidgets.Localised("Label", header.transform, entry, 46f, Color.white, bold: true).Place(-60f, 0f, 560f, 86f);
         title.alignment = TextAnchor.MiddleLeft;
@@ -40,7 +40,7 @@ internal static class AfterGameResultsView
             total.alignment = TextAnchor.MiddleRight;
         }
         // Rows hang from the container's top edge, just under the header.
-        rows = HudWidgets.Element(name + "Rows", view).Place(0f, y - 60f, RowWidth, 0f).transform;
+        rows = HudWidgets.Element(name + "Rows", view).Place(0f, y - 54f, RowWidth, 0f).transform;
         return total;
     }
 
@@ -52,9 +52,9 @@ internal static class AfterGameResultsView
         var stripe = HudWidgets.Box("Stripe", root.transform, new Color(1f, 1f, 1f, 0.06f));
         stripe.rectTransform.Stretch();
         stripe.cornerRadius = 30f;
-        row.nameText = HudWidgets.Label("Name", root.transform, 42f, Color.white).Place(-110f, 0f, 600f, 70f);
+        row.nameText = HudWidgets.Label("Name", root.transform, 38f, Color.white).Place(-110f, 0f, 600f, 62f);
         row.nameText.alignment = TextAnchor.MiddleLeft;
-        row.valueText = HudWidgets.Label("Value", root.transform, 46f, HudWidgets.Gold, bold: true).Place(300f, 0f, 220f, 70f);
+        row.valueText = HudWidgets.Label("Value", root.transform, 42f, HudWidgets.Gold, bold: true).Place(300f, 0f, 220f, 62f);
         row.valueText.alignment = TextAnchor.MiddleRight;
     });
 }

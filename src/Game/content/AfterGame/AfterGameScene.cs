@@ -21,8 +21,8 @@ public static class AfterGameScene
 {
     public const string Name = Constant.AFTERGAME;
 
-    /// <summary>The item kinds listed as stealth rows: the street objects met most.</summary>
-    public static readonly string[] StealthItems = { "Bin", "Kiosk", "Parked Car", "Bench", "Hydrant", "Mailbox" };
+    /// <summary>The item kinds listed as stealth rows: the street objects every city starts with.</summary>
+    public static readonly string[] StealthItems = { "Bin", "Kiosk", "Parked Car", "Traffic Light", "Patrol Car", "Bench", "Tree", "Hydrant", "Mailbox" };
 
     public static readonly string[] PeopleNames = { "After_Regular", "After_Rich", "After_Strong" };
 

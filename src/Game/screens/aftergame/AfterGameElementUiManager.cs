@@ -8,7 +8,7 @@ namespace CobbleRush.Game.Screens;
 /// <summary>One result row: a name and a value, stacked under the rows before it in its container.</summary>
 public class AfterGameElementUiManager : Component
 {
-    public const float RowHeight = 84f;
+    public const float RowHeight = 72f;
 
     public Text? nameText;
     public Text? valueText;
