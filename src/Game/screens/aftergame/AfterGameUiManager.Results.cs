@@ -24,7 +24,7 @@ public partial class AfterGameUiManager
         SetShownNumber(textTotalPeople, stats?.TotalNumPeopleSteeling() ?? 0);
         for (var i = 0; i < RowPeople.Length; i++)
         {
-            var name = i < peopleNames.Count ? Localised(TextTable, peopleNames[i]) : RowPeople[i].ToString();
+            var name = i < peopleNames.Count ? Localised(LocalizationSettings.DefaultTable, peopleNames[i]) : RowPeople[i].ToString();
             AddRow(pickpocketingRows, name, Number(stats?.NumPeopleTypeSteeling(RowPeople[i]) ?? 0));
         }
         SetShownNumber(textTotalItems, stats?.TotalItemSteelingNormal() ?? 0);
