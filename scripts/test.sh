@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Checks formatting, builds everything and runs every test project, including the window smoke
-# test under Xvfb. Installs the few system packages the window tests need when it can.
+# Checks formatting, builds everything and runs every test project, including the window tests
+# under Xvfb (xdotool drives the home screen). Installs the few system packages they need when it can.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 

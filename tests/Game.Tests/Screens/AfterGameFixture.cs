@@ -21,7 +21,10 @@ public abstract class AfterGameFixture : GameTestBase
     {
         AnalyticsSdk.Current = Sdk;
         SceneCatalog.RegisterAll();
-        SceneCatalog.Open(Constant.MAINMENU);
+        // The surviving managers only, as a run leaves them.
+        DataManager.RouteOnStart = false;
+        SceneManager.LoadSceneImmediate(Game.Content.Scenes.BootScene.Name);
+        GameLoop.Step(1);
         Stats.StartGame();
         // A finished run counts itself before the scene opens; 1 keeps the interstitial away.
         Data.SetAfterGameNum();
@@ -86,8 +89,8 @@ public abstract class AfterGameFixture : GameTestBase
     public override void Dispose()
     {
         DataManager.RouteOnStart = true;
-        // A stand-in bonus map registered by a test must not outlive it.
-        SceneManager.Unregister(Constant.BOUNCE);
+        // A stand-in bonus map registered (or one forgotten) by a test must not outlive it.
+        SceneCatalog.RegisterAll();
         base.Dispose();
     }
 }

@@ -55,6 +55,7 @@ public static class BootScene
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<AdManager>();
+        managers.AddComponent<DisplaySettings>();
         BootSplash.Build();
     }
 
