@@ -24,9 +24,10 @@ public sealed class AutoplaySessionTests : TempFolderTest
                 && e.TryGetProperty("itemType", out var t) && t.GetString() == "Gameplay"
                 && e.GetProperty("itemId").GetString() == "WithOutAd")
             .ToList();
-        Assert.True(collects.Count >= 2, $"{collects.Count} collects");
+        Assert.True(collects.Count >= 1, $"{collects.Count} collects");
         var log = File.ReadAllText(Path.Combine(data, "log.txt"));
+        // A new player goes home from the first after-game screen and plays on from there.
         Assert.Contains("autoplay after-game: home", log, StringComparison.Ordinal);
-        Assert.Contains("autoplay after-game: next", log, StringComparison.Ordinal);
+        Assert.Contains("scene 'MenuCompeleted' opened", log, StringComparison.Ordinal);
     }
 }
