@@ -65,8 +65,7 @@ public partial class AfterGameUiManager
     private static string Localised(string table, string key) =>
         LocalizationSettings.HasEntry(table, key) ? LocalizationSettings.Get(table, key) : key;
 
-    private static string Number(long value) => Digits(value.ToString(CultureInfo.InvariantCulture));
+    private static string Number(long value) => LocalizationSettings.Digits(value);
 
-    private static string Digits(string number) =>
-        LocalizationSettings.SelectedLocale.UsesPersianDigits ? PersianDigits.FromNumberText(number) : number;
+    private static string Digits(string number) => LocalizationSettings.Digits(number);
 }

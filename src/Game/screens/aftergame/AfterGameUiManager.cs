@@ -174,8 +174,7 @@ public partial class AfterGameUiManager : Component
         {
             return;
         }
-        var shown = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text.text = LocalizationSettings.SelectedLocale.UsesPersianDigits ? PersianDigits.FromNumberText(shown) : shown;
+        text.text = LocalizationSettings.Digits(value);
         text.rightToLeft = LocalizationSettings.IsRightToLeft;
     }
 }
