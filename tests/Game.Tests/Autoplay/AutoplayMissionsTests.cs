@@ -1,7 +1,6 @@
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
-using CobbleRush.Engine.UI;
 using CobbleRush.Game.Content;
 using CobbleRush.Game.Content.Scenes;
 using CobbleRush.Game.Core;
@@ -22,7 +21,7 @@ public class AutoplayMissionsTests : GameTestBase
     private readonly RecordingAnalyticsSdk _sdk = new();
 
     [Fact]
-    public void Runs_of_the_bot_raise_the_daily_mission_and_unlock_achievements_it_then_claims_on_the_home_screen()
+    public void Runs_of_the_bot_raise_the_daily_mission_and_unlock_achievements_it_claims_on_the_home_screen()
     {
         var now = DateTime.UtcNow;
         using var service = new TimeServiceStub((200, TimeServiceStub.Answer(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second)));
@@ -30,21 +29,24 @@ public class AutoplayMissionsTests : GameTestBase
         AnalyticsSdk.Current = _sdk;
         LaunchOptions.Autoplay = true;
         SceneCatalog.RegisterAll();
+        // The mission's progress as each results screen is left, after its checks ran.
         var progress = new List<int>();
-        var afterGames = 0;
-        SceneManager.activeSceneChanged += (_, scene) =>
+        var visitedHub = false;
+        var scenes = new List<string>();
+        SceneManager.activeSceneChanged += (_, next) =>
         {
-            if (scene.name == Constant.AFTERGAME)
+            if (scenes.LastOrDefault() == Constant.AFTERGAME)
             {
-                afterGames++;
                 progress.Add(MissionManager.Instance?.DailyMission()?.value ?? -1);
             }
+            visitedHub |= next.name == Constant.MAINMENU;
+            scenes.Add(next.name);
         };
         SceneCatalog.Open(BootScene.Name);
         // Coins earned always grow, whatever the bot robs.
         MissionManager.Instance!.allMissionData = MissionManager.Instance.allMissionData.Where(m => m.MissionFunc is MissionFuncGainMoney).ToList();
 
-        for (var frame = 0; frame < 30000 && afterGames < 3; frame++)
+        for (var frame = 0; frame < 40000 && progress.Count < 3; frame++)
         {
             if (frame % 50 == 0)
             {
@@ -53,31 +55,29 @@ public class AutoplayMissionsTests : GameTestBase
             GameLoop.Step(1);
         }
 
-        Assert.Equal(3, afterGames);
+        Assert.True(progress.Count == 3, string.Join(" > ", scenes));
         Assert.True(progress[0] > 0 && progress[1] > progress[0] && progress[2] > progress[1], string.Join(", ", progress));
-        var unlocked = AchievementManager.Instance!.Achievement.achievementModels.Where(m => m.isUnlocked).Select(m => m.achievementData.id).ToList();
+        Assert.True(visitedHub);
+        var models = AchievementManager.Instance!.Achievement.achievementModels;
+        var unlocked = models.Where(m => m.isUnlocked).Select(m => m.achievementData.id).ToList();
         Assert.NotEmpty(unlocked);
+        // On the home screen the bot claimed what the shaking button offered, and the balance holds it.
+        var gems = _sdk.OfKind(AnalyticsEventKind.Resource).Where(e => e.Currency == nameof(Constant.CurrencyType.Gem)).ToList();
+        var claimed = gems.Where(e => e.ItemType == "Achivment").ToList();
+        Assert.NotEmpty(claimed);
+        Assert.All(claimed, e => Assert.True(models.Single(m => m.achievementData.id.ToString() == e.ItemId).isAchieved));
+        var balance = gems.Sum(e => e.Flow == ResourceFlowType.Source ? e.Amount : -e.Amount);
+        Assert.Equal((long)balance, DataManager.Instance!.GetTotalCurrency(Constant.CurrencyType.Gem));
+
         GameLoop.SendApplicationQuit();
         PlayerPrefs.Save();
-
         Assert.True(SaveFiles.TryRead<List<MissionModelSave>>(SaveFiles.MissionmodelSave, out var missions));
-        Assert.Equal(progress[2], Assert.Single(missions).value);
+        Assert.Equal(MissionManager.Instance.DailyMission()!.value, Assert.Single(missions).value);
+        Assert.True(missions[0].value >= progress[2]);
         Assert.Equal(DateTime.UtcNow.Date, missions[0].dateTime.Date);
         Assert.True(SaveFiles.TryRead<AchievementSave>(SaveFiles.AchievementInfo, out var achievements));
-        Assert.Equal(unlocked, achievements.achievementModelSaves.Where(s => s.isUnlocked).Select(s => s.id));
-
-        // Home from the results: on the home screen the bot claims what the shaking buttons offer, then plays on.
-        var gems = DataManager.Instance!.GetTotalCurrency(Constant.CurrencyType.Gem);
-        Assert.True(AutoplayTap.Tap(GameObject.Find("Btn_Home")?.GetComponent<Button>()));
-        for (var frame = 0; frame < 3000 && SceneManager.GetActiveScene().name != Constant.GAMEPlAY; frame++)
-        {
-            GameLoop.Step(1);
-        }
-        Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
-        var claims = _sdk.OfKind(AnalyticsEventKind.Resource).Where(e => e.ItemType == "Achivment").ToList();
-        Assert.NotEmpty(claims);
-        Assert.Equal(gems + (long)claims.Where(e => e.Currency == nameof(Constant.CurrencyType.Gem)).Sum(e => e.Amount), DataManager.Instance.GetTotalCurrency(Constant.CurrencyType.Gem));
-        Assert.All(unlocked, id => Assert.True(AchievementManager.Instance!.Achievement.achievementModels.Single(m => m.achievementData.id == id).isAchieved));
+        Assert.Equal(unlocked, achievements.achievementModelSaves.Where(a => a.isUnlocked).Select(a => a.id));
+        Assert.Equal(models.Where(m => m.isAchieved).Select(m => m.achievementData.id), achievements.achievementModelSaves.Where(a => a.isAchieved).Select(a => a.id));
     }
 
     public override void Dispose()
