@@ -6,6 +6,7 @@ using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
 using CobbleRush.Game.Services.Ads;
+using CobbleRush.Game.Timing;
 
 namespace CobbleRush.Desktop.Hosting;
 
@@ -46,6 +47,7 @@ public static class DesktopHost
                 return ExitCodes.Usage;
             }
         }
+        WorldTimeManager.HostOverride = options.TimeService;
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Seed = options.Seed;
         LaunchOptions.Headless = options.Headless;

@@ -24,6 +24,7 @@ public static class GameStatics
         Data.CharacterManager.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
+        Timing.MobileNotification.ResetStatics();
         Services.ErrorManagerUi.ResetStatics();
         Services.Ads.AdManager.ResetStatics();
         Services.Ads.AdLaunchOptions.Reset();

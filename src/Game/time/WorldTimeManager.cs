@@ -20,8 +20,14 @@ public class WorldTimeManager : Component
     /// <summary>Settings-store key holding the time service's scheme and host, e.g. "https://time.example.org".</summary>
     public const string HostPrefsKey = "TimeServiceHost";
 
-    /// <summary>Host used until the settings store names one; replace it in the settings file.</summary>
-    public const string DefaultHost = "https://time.cobblerush.invalid";
+    /// <summary>Host used until the settings store names one: a public service that answers <see cref="API_URL"/> with the fields of <see cref="TimeAPI"/>.</summary>
+    public const string DefaultHost = "https://timeapi.io";
+
+    /// <summary>The value of <see cref="HostOverride"/> that switches the time service off.</summary>
+    public const string Off = "off";
+
+    /// <summary>A host given on the command line ("off" for none); it wins over the settings store.</summary>
+    public static string? HostOverride { get; set; }
 
     public delegate void OnLoadTimeCompleted();
 
@@ -52,12 +58,22 @@ public class WorldTimeManager : Component
     /// <summary>Largest answer accepted, in bytes; a larger one counts as failed.</summary>
     public int maxAnswerBytes = HttpRequest.DefaultMaxResponseBytes;
 
+    /// <summary>True when the command line switched the time service off: every request fails at once.</summary>
+    public static bool IsOff => string.Equals(HostOverride, Off, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The full request address.</summary>
     public string RequestUrl => serviceHost.TrimEnd('/') + API_URL;
 
     /// <summary>One request to the time service; yield it to wait until it has finished.</summary>
     public IEnumerator GetRealDateTimeFromAPI()
     {
+        if (IsOff)
+        {
+            Debug.Log("getting real DateTime...");
+            Debug.Log("Error: the time service is switched off");
+            FinishRequest();
+            yield break;
+        }
         var timeout = requestTimeoutSeconds > 0f ? TimeSpan.FromSeconds(requestTimeoutSeconds) : HttpRequest.DefaultTimeout;
         var request = HttpRequest.Get(RequestUrl, timeout, maxAnswerBytes > 0 ? maxAnswerBytes : HttpRequest.DefaultMaxResponseBytes);
         Debug.Log("getting real DateTime...");
@@ -109,7 +125,7 @@ public class WorldTimeManager : Component
             return;
         }
         Instance = this;
-        var host = PlayerPrefs.GetString(HostPrefsKey, "");
+        var host = HostOverride is { } given && !IsOff ? given : PlayerPrefs.GetString(HostPrefsKey, "");
         if (!string.IsNullOrWhiteSpace(host))
         {
             serviceHost = host.Trim();
@@ -151,6 +167,7 @@ public class WorldTimeManager : Component
     internal static void ResetStatics()
     {
         Instance = null;
+        HostOverride = null;
         onLoadTimeCompleted = null;
     }
 }

@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
@@ -49,11 +50,14 @@ public static class BootScene
         var data = managers.AddComponent<DataManager>();
         data.characterManager = characters;
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
+        data.IsFarsi = LocalizationSettings.SelectedLocale.IsRightToLeft;
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<AdManager>();
+        managers.AddComponent<MobileNotification>();
+        managers.AddComponent<OfflineModeClock>();
         BootSplash.Build();
     }
 
