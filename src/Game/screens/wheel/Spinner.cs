@@ -32,6 +32,9 @@ public class Spinner : Component
     /// <summary>Raised after each step that turned the disc, with the angle before and after.</summary>
     public event Action<float, float>? Turned;
 
+    /// <summary>Raised whenever the drawn disc moves, with the angle it is drawn at.</summary>
+    public event Action<float>? Shown;
+
     protected override void Start()
     {
         reducer = GameRandom.Range(MinReducer, MaxReducer);
@@ -82,5 +85,9 @@ public class Spinner : Component
         ShowAngle(discAngle - muiltiplier * ahead);
     }
 
-    private void ShowAngle(float angle) => transform.localEulerAngles = new System.Numerics.Vector3(0f, 0f, WheelSector.Normalise(angle));
+    private void ShowAngle(float angle)
+    {
+        transform.localEulerAngles = new System.Numerics.Vector3(0f, 0f, WheelSector.Normalise(angle));
+        Shown?.Invoke(angle);
+    }
 }
