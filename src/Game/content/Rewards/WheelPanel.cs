@@ -1,6 +1,6 @@
 using System.Numerics;
-using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Animation;
+using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Screens;
