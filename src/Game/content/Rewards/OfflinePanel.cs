@@ -30,7 +30,7 @@ public static class OfflinePanel
 
         var offline = host.AddComponent<OfflineMode>();
         offline.Panel_OfflineMode = layer.gameObject;
-        var earned = Localised("Earned", c, "Offline_Earned", 50f, Color.white, bold: true, offline).At(new Vector2(0f, -60f), new Vector2(800f, 140f));
+        var earned = Localised("Earned", c, "Offline_Message", 50f, Color.white, bold: true, offline).At(new Vector2(0f, -60f), new Vector2(800f, 140f));
         offline.localizeStringEvent = earned.GetComponent<LocalizeStringEvent>();
 
         var collect = Button("Btn_Collect", c, Blue, offline.OnClick_OfflineModeCollect).At(new Vector2(0f, -230f), new Vector2(640f, 130f));

@@ -56,7 +56,7 @@ public static class WheelPanel
         var videoTag = Box("VideoTag", spin.transform, Blue, blocks: false).At(Vector2.Zero, new Vector2(560f, 150f));
         videoTag.cornerRadius = 75f;
         Icon("Video", videoTag.transform, "video", Color.white, 70f, new Vector2(-190f, 0f));
-        Localised("Label", videoTag.transform, "Wheel_SpinVideo", 52f, Color.white, bold: true).At(new Vector2(50f, 0f), new Vector2(400f, 130f));
+        Localised("Label", videoTag.transform, "Wheel_SpinWithVideo", 40f, Color.white, bold: true).At(new Vector2(50f, 0f), new Vector2(400f, 130f));
         videoTag.gameObject.SetActive(false);
         needle.videoTag = videoTag.gameObject;
 
