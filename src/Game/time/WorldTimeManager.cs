@@ -45,6 +45,8 @@ public class WorldTimeManager : Component
 
     public bool isLoaded;
 
+    private bool _inFlight;
+
     // The day's clock in double: near 86400 a float step is 1/128 s, so adding a 1/60 s frame
     // to the float itself would lose about 6 % of every second.
     private double _clock;
@@ -66,6 +68,18 @@ public class WorldTimeManager : Component
 
     /// <summary>One request to the time service; yield it to wait until it has finished.</summary>
     public IEnumerator GetRealDateTimeFromAPI()
+    {
+        // One request at a time, run by the clock itself so it finishes even if its caller goes
+        // away: a caller that comes while one is on its way waits for that answer.
+        if (!_inFlight)
+        {
+            _inFlight = true;
+            StartCoroutine(Request());
+        }
+        yield return new WaitUntil(() => !_inFlight);
+    }
+
+    private IEnumerator Request()
     {
         if (IsOff)
         {
@@ -106,6 +120,7 @@ public class WorldTimeManager : Component
     /// <summary>Reports a failed request: an earlier good answer stays in force.</summary>
     public void FinishRequest()
     {
+        _inFlight = false;
         isLoaded = true;
         onLoadTimeCompleted?.Invoke();
     }

@@ -5,6 +5,7 @@ using CobbleRush.Game.Content.Rewards;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Screens.Wheel;
 using CobbleRush.Game.Services.Autoplay;
+using CobbleRush.Game.Data;
 using CobbleRush.Game.Tests.Data;
 
 namespace CobbleRush.Game.Tests.Screens;
@@ -17,6 +18,8 @@ public class WheelTests : DataTestBase
 
     private void OpenWheel(bool trusted = true)
     {
+        // The store must not leave this screen for the hub or the tutorial while the test runs.
+        DataManager.RouteOnStart = false;
         StartManagers();
         if (trusted)
         {

@@ -1,6 +1,7 @@
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Notifications;
 using CobbleRush.Engine.Storage;
+using CobbleRush.Game.Data;
 using CobbleRush.Game.Tests.Data;
 using CobbleRush.Game.Timing;
 
@@ -13,6 +14,8 @@ public class MobileNotificationTests : DataTestBase
 
     private MobileNotification Start(bool farsi = false)
     {
+        // The store must not leave this screen for the hub or the tutorial while the test runs.
+        DataManager.RouteOnStart = false;
         StartManagers();
         Data.IsFarsi = farsi;
         DeviceClock.Set(() => DeviceNow);

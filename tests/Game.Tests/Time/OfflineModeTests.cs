@@ -3,6 +3,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Data;
 using CobbleRush.Game.Tests.Data;
 using CobbleRush.Game.Timing;
 
@@ -14,6 +15,8 @@ public class OfflineModeTests : DataTestBase
 
     private OfflineMode Measure(TimeSpan? away, string? lastTimeText = null, int level = 3)
     {
+        // The store must not leave this screen for the hub or the tutorial while the test runs.
+        DataManager.RouteOnStart = false;
         StartManagers();
         foreach (var model in Data.playerInformation.updateModels)
         {

@@ -54,7 +54,7 @@ public partial class Needle : Component
 
     protected override void OnEnable()
     {
-        _spinner = FindObjectOfType<Spinner>();
+        _spinner = GetComponent<Spinner>() ?? FindObjectOfType<Spinner>();
         CanPrize = false;
         CheckSpinButton();
         var data = DataManager.Instance;

@@ -42,7 +42,7 @@ public class Spinner : Component
         // A start-up speed of 20 or less ends the speed-up phase at its first step anyway; ending it
         // here keeps a spin started before that first step from speeding up for ever.
         round1 = round1 || muiltiplier <= 20f;
-        _needle = FindObjectOfType<Needle>();
+        _needle = GetComponent<Needle>() ?? FindObjectOfType<Needle>();
     }
 
     protected override void FixedUpdate()
