@@ -25,10 +25,12 @@ public sealed class CityBench : IBenchGroup
         DataPaths.SetDataDirectory(dataDir);
         try
         {
-            var single = Measure(extraCopies: 0, out var people, out var items);
+            var single = Measure(extraCopies: 0, out var people, out var items, out var warmUp, out var alloc);
+            output.WriteLine($"city warm-up 300 frames: {warmUp:0.0} us");
             output.WriteLine($"city frame: {single:0.0} us");
+            output.WriteLine($"city alloc: {alloc:0} B/frame");
             output.WriteLine($"city population: {people} people, {items} items");
-            var tenfold = Measure(extraCopies: 9, out people, out items);
+            var tenfold = Measure(extraCopies: 9, out people, out items, out _, out _);
             output.WriteLine($"city frame x10: {tenfold:0.0} us");
             output.WriteLine($"city population x10: {people} people, {items} items");
         }
@@ -39,7 +41,11 @@ public sealed class CityBench : IBenchGroup
         }
     }
 
-    private static double Measure(int extraCopies, out int people, out int items)
+    /// <summary>
+    /// The mean frame once warm; the first 300 frames after set-up are timed apart, since they mostly
+    /// measure the JIT, and the allocation is counted over the warm frames.
+    /// </summary>
+    private static double Measure(int extraCopies, out int people, out int items, out double warmUp, out double allocPerFrame)
     {
         EngineRuntime.ResetAll();
         Debug.ConsoleEnabled = false;
@@ -65,6 +71,13 @@ public sealed class CityBench : IBenchGroup
         const int frames = 300;
         var sw = Stopwatch.StartNew();
         GameLoop.Step(frames, Dt);
-        return sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
+        warmUp = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
+        GameLoop.Step(frames * 3, Dt);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        GameLoop.Step(frames, Dt);
+        var elapsed = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
+        allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        return elapsed;
     }
 }

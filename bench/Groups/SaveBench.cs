@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Serialization.Formatters.Binary;
 using CobbleRush.Engine.Serialization;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
@@ -23,17 +24,37 @@ public sealed class SaveBench : IBenchGroup
         try
         {
             var record = PlayedRecord();
+            // What a save costs the game thread: the record is encoded there, the disk is the writer's.
+            SaveWriter.Background = true;
             output.WriteLine($"save PlayerInfo: {Median(() => SaveFiles.Write(SaveFiles.PlayerInfo, record)):F0} us");
+            SaveWriter.Flush();
+            SaveWriter.Background = false;
+            output.WriteLine($"save PlayerInfo to disk: {Median(() => SaveFiles.Write(SaveFiles.PlayerInfo, record)):F0} us");
             output.WriteLine($"load PlayerInfo: {Median(() => SaveFiles.TryRead<PlayerInformation>(SaveFiles.PlayerInfo, out _)):F0} us");
             // The rest of a save is the flush to disk and the rename of the atomic replace.
             output.WriteLine($"encode PlayerInfo: {Median(() => NrbfWriter.ToBytes(record, SaveFiles.Registry)):F0} us");
             output.WriteLine($"save PlayerInfo bytes: {new FileInfo(SaveFiles.PathOf(SaveFiles.PlayerInfo)).Length} bytes");
+            // The platform's old serializer writing the same record to a file the same way, for comparison.
+            var formatter = new BinaryFormatter { SurrogateSelector = new FieldSurrogate() };
+            var reference = Path.Combine(folder, "reference.dat");
+            output.WriteLine($"save PlayerInfo reference: {Median(() => WriteReference(formatter, record, reference)):F0} us");
         }
         finally
         {
             DataPaths.SetDataDirectory(null);
             Directory.Delete(folder, true);
         }
+    }
+
+    private static void WriteReference(BinaryFormatter formatter, object record, string path)
+    {
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            formatter.Serialize(stream, record);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
     }
 
     private static PlayerInformation PlayedRecord()

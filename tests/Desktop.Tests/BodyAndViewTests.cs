@@ -35,6 +35,33 @@ public sealed class BodyAndViewTests : IDisposable
     }
 
     [Fact]
+    public void StandingBodiesTakeTheIdleModePoseAndTheLatestHappyTriggerDancesUntilTheyWalk()
+    {
+        var person = new GameObject("Person");
+        var arm = new GameObject("ArmR", person.transform);
+        var hand = new GameObject("HandMesh", arm.transform);
+        hand.transform.localPosition = new Vector3(0f, -1f, 0f);
+        var animator = person.AddComponent<Animator>();
+        var bodies = new BodyAnimator();
+        Vector3 HandAt()
+        {
+            bodies.Update(new[] { animator }, 1f / 60f);
+            return bodies.WorldOf(hand.transform).Translation;
+        }
+
+        Assert.True(Vector3.Distance(new Vector3(0f, -1f, 0f), HandAt()) < 1e-4f, "idle 0 hangs the arms");
+        animator.SetFloat("IdleMod", 3f);
+        Assert.True(HandAt().Z > 0.5f, "arms folded in front");
+        animator.SetTrigger("Happy");
+        Assert.True(HandAt().Y > 0.8f, "a cheer raises the arms");
+        GameLoop.Step(3, 1f / 60f);
+        animator.SetTrigger("Happy3");
+        Assert.True(MathF.Abs(HandAt().X) > 0.6f, "the dance swings the arms out");
+        animator.SetFloat("Speed", 1f);
+        Assert.True(HandAt().Y < -0.8f, "walking drops the pose");
+    }
+
+    [Fact]
     public void PosingReadsTheAnimatorButNeverMovesTheScene()
     {
         var person = new GameObject("Person");

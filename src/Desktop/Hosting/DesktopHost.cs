@@ -54,6 +54,8 @@ public static class DesktopHost
         Application.isHeadless = options.Headless;
 
         using var quit = new QuitSignal();
+        // Saves go to disk off the frame; quitting below waits for them.
+        SaveWriter.Background = true;
         var exitCode = ExitCodes.Ok;
         try
         {
@@ -71,6 +73,7 @@ public static class DesktopHost
         finally
         {
             quit.SendQuitOnce();
+            SaveWriter.Flush();
             StopServices();
             Debug.Log($"Cobble Rush stopped after {Time.frameCount} frames");
             Debug.CloseLogFile();

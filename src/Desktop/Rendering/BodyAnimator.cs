@@ -15,6 +15,7 @@ public sealed class BodyAnimator
     private static readonly int SteeledId = Animator.StringToHash("Steeled");
     private static readonly int IsRobbedId = Animator.StringToHash("IsRobbed");
     private static readonly int IsChasingId = Animator.StringToHash("IsChasing");
+    private static readonly int IdleModId = Animator.StringToHash("IdleMod");
 
     private readonly Dictionary<Animator, float> _phases = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, Matrix4x4> _posed = new(ReferenceEqualityComparer.Instance);
@@ -69,7 +70,24 @@ public sealed class BodyAnimator
         _phases.TryGetValue(animator, out var phase);
         phase = (phase + dt * animator.speed * BodyPose.CycleRate(speed, chasing)) % (MathF.PI * 2f);
         _phases[animator] = phase;
-        return new BodyState(speed, robbed, chasing, animator.GetTriggerAge("Hitting"), phase, (float)animator.animatorTime);
+        return new BodyState(speed, robbed, chasing, animator.GetTriggerAge("Hitting"), phase, (float)animator.animatorTime, animator.GetFloat(IdleModId), LatestHappy(animator));
+    }
+
+    /// <summary>1–3 for the celebration trigger fired last, 0 when none has been.</summary>
+    private static int LatestHappy(Animator animator)
+    {
+        var latest = 0;
+        var youngest = float.PositiveInfinity;
+        for (var i = 0; i < BodyIdlePose.HappyTriggers.Length; i++)
+        {
+            var age = animator.GetTriggerAge(BodyIdlePose.HappyTriggers[i]);
+            if (age < youngest)
+            {
+                youngest = age;
+                latest = i + 1;
+            }
+        }
+        return latest;
     }
 
     private void Visit(Transform t, Matrix4x4 parentWorld, in BodyState state, bool posedAbove)

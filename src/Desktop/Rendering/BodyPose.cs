@@ -6,7 +6,8 @@ namespace CobbleRush.Desktop.Rendering;
 /// <summary>
 /// Procedural poses of bodies built from parts (see "Body parts" in docs/ARCHITECTURE.md): each
 /// part's extra local transform, applied before its own, for a walk cycle that grows with speed,
-/// a faster run while chasing, a punch on "Hitting" and raised arms when robbed.
+/// a faster run while chasing, a punch on "Hitting", raised arms when robbed, and the standing
+/// poses of <see cref="BodyIdlePose"/>.
 /// </summary>
 public static class BodyPose
 {
@@ -38,6 +39,10 @@ public static class BodyPose
         }
         var swing = MathF.Sin(s.Phase) * SwingDegrees(s.Speed, s.Chasing);
         var stride = Math.Clamp(s.Speed, 0f, 1f);
+        if (stride < 0.05f && !s.Chasing && s.HitAge >= HitSeconds && BodyIdlePose.For(part, in s) is { } standing)
+        {
+            return standing;
+        }
         var pose = part switch
         {
             LegL => Pitch(swing),

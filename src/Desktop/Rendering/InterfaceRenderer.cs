@@ -96,6 +96,10 @@ public sealed class InterfaceRenderer : IDisposable
         var iconName = image.icon ?? image.sprite;
         if (iconName is { Length: > 0 })
         {
+            if (CharacterPortraitPainter.TryDraw(iconName, Ray(box), color))
+            {
+                return;
+            }
             if (IconNames.TryResolve(iconName, out var kind))
             {
                 IconPainter.Draw(kind, Ray(box), color);

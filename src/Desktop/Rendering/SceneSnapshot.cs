@@ -2,12 +2,14 @@ using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Effects;
 using CobbleRush.Engine.Rendering;
+using CobbleRush.Engine.Scenes;
 
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
 /// What a frame draws, found in one walk over the loaded scenes instead of one search per kind: in a
-/// city of thousands of objects each walk costs a good part of a millisecond. Lists are reused.
+/// city of thousands of objects each walk costs a good part of a millisecond. Lists are reused, and
+/// kept as they are while the scenes' structure has not changed since the last frame.
 /// </summary>
 public sealed class SceneSnapshot
 {
@@ -16,6 +18,7 @@ public sealed class SceneSnapshot
     private readonly List<Animator> _animators = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<WorldText> _labels = new();
+    private int _version = -1;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -31,6 +34,11 @@ public sealed class SceneSnapshot
     /// <summary>Collects the components of every active object of the loaded scenes.</summary>
     public void Refresh()
     {
+        if (_version == SceneManager.structureVersion)
+        {
+            return;
+        }
+        _version = SceneManager.structureVersion;
         EngineObject.FindObjectsOfType(_all);
         _renderers.Clear();
         _animators.Clear();

@@ -7,7 +7,14 @@ internal static class AnimatorNames
 {
     private static readonly ConcurrentDictionary<int, string> _names = new();
 
-    public static void Remember(int id, string name) => _names.TryAdd(id, name);
+    // Reads take no lock, adds do: almost every call is for a name already known, on a per-frame path.
+    public static void Remember(int id, string name)
+    {
+        if (!_names.ContainsKey(id))
+        {
+            _names.TryAdd(id, name);
+        }
+    }
 
     public static string NameOf(int id) => _names.TryGetValue(id, out var name) ? name : "#" + id;
 }

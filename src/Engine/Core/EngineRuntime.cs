@@ -19,6 +19,7 @@ public static class EngineRuntime
 
     public static void ResetAll()
     {
+        Storage.SaveWriter.Reset();
         SceneManager.Reset();
         Lifecycle.Reset();
         GameLoop.Reset();

@@ -77,6 +77,7 @@ public sealed class GameObject : EngineObject
         }
         var before = activeInHierarchy;
         _activeSelf = value;
+        Hierarchy.Changed();
         var after = activeInHierarchy;
         if (before != after)
         {
@@ -95,6 +96,7 @@ public sealed class GameObject : EngineObject
         }
         component.Attach(this);
         _components.Add(component);
+        Hierarchy.Changed();
         if (activeInHierarchy)
         {
             Lifecycle.Activate(component);
@@ -174,6 +176,7 @@ public sealed class GameObject : EngineObject
     internal void ResumeAfterBuild()
     {
         _suspended = false;
+        Hierarchy.Changed();
         if (activeInHierarchy)
         {
             Hierarchy.Propagate(this, true);

@@ -3,6 +3,15 @@ namespace CobbleRush.Engine.Core;
 /// <summary>Walks object trees for activation changes and searches.</summary>
 internal static class Hierarchy
 {
+    /// <summary>
+    /// Bumped by every change that can alter what a search of the loaded scenes finds (objects made,
+    /// destroyed, activated, moved in the tree, components added or removed, scenes loaded), so that
+    /// searches can reuse their last answer while it stays the same.
+    /// </summary>
+    public static int Version { get; private set; }
+
+    public static void Changed() => Version++;
+
     /// <summary>Tells every component of the tree that its object became active or inactive (top-down).</summary>
     public static void Propagate(GameObject go, bool active)
     {

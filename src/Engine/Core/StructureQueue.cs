@@ -73,6 +73,7 @@ internal sealed class StructureQueue
             node.transform._destroyed = true;
             node._destroyed = true;
         }
+        Hierarchy.Changed();
         if (go.transform.parent is null)
         {
             go._scene?.RemoveRoot(go);
@@ -94,5 +95,6 @@ internal sealed class StructureQueue
         }
         c._destroyed = true;
         c.gameObject._components.Remove(c);
+        Hierarchy.Changed();
     }
 }

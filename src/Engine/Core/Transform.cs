@@ -233,6 +233,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        Hierarchy.Changed();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -282,6 +283,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         {
             newParent._children.Add(this);
         }
+        Hierarchy.Changed();
         if (worldPositionStays)
         {
             position = worldPos;
@@ -301,6 +303,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     {
         _parent = parent;
         parent._children.Add(this);
+        Hierarchy.Changed();
         MarkDirty();
     }
 
@@ -308,6 +311,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Hierarchy.Changed();
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;

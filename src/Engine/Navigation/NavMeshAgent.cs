@@ -153,7 +153,7 @@ public sealed class NavMeshAgent : Component
 
     private void Follow(NavMeshPath source)
     {
-        _corners = source.corners;
+        _corners = source.SharedCorners;
         _next = _corners.Length > 1 ? 1 : 0;
         pathStatus = source.status;
     }

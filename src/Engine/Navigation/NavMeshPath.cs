@@ -28,6 +28,9 @@ public sealed class NavMeshPath
 
     internal int CornerCount => _corners.Length;
 
+    /// <summary>The corner array itself: it is replaced, never written into, so followers may share it.</summary>
+    internal Vector3[] SharedCorners => _corners;
+
     internal Vector3 Corner(int index) => _corners[index];
 
     internal void Set(IReadOnlyList<Vector3> points, NavMeshPathStatus pathStatus)

@@ -26,6 +26,13 @@ public abstract class Collider : Component
     internal bool _steppedTrigger;
     internal bool _movedThisStep;
 
+    // How many steps in a row it stayed put, and its place among the settled colliders (-1 when not settled).
+    internal int _stillSteps;
+    internal int _settledIndex = -1;
+
+    // Keys of the pairs it is touching now, kept by the contact tracker.
+    internal List<long>? _touchingKeys;
+
     /// <summary>A trigger reports contacts but never blocks a character controller.</summary>
     public bool isTrigger { get; set; }
 

@@ -7,7 +7,8 @@ namespace CobbleRush.Engine.Physics;
 /// changed in a fixed step: exits first, then enters, each in the order of the colliders' creation
 /// ids. A collider that leaves the world (disabled, deactivated, destroyed) exits its trigger pairs at
 /// once, so both objects are told while they still exist. Only pairs with a collider that moved this
-/// step are handed in; a touching pair of two colliders that stayed put is left as it is.
+/// step are handed in; a touching pair of two colliders that stayed put is left as it is. Each collider
+/// knows its own touching pairs, so a step looks only at the pairs of the colliders that moved.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -28,22 +29,45 @@ internal sealed class ContactTracker
         _found[((long)a._id << 33) | ((long)b._id << 1) | (trigger ? 1L : 0L)] = new Contact(a, b, trigger);
     }
 
-    public void EndStep()
+    /// <summary>Reports what changed; <paramref name="moved"/> holds every collider that moved this step.</summary>
+    public void EndStep(IReadOnlyList<Collider> moved)
     {
         _keys.Clear();
-        foreach (var (key, c) in _touching)
+        if (moved.Count * 2 >= _touching.Count)
         {
-            if ((c.A._movedThisStep || c.B._movedThisStep) && !_found.ContainsKey(key))
+            // Most things moved: one sweep over the pairs is cheaper than visiting each mover's.
+            foreach (var (key, c) in _touching)
             {
-                _keys.Add(key);
+                if ((c.A._movedThisStep || c.B._movedThisStep) && !_found.ContainsKey(key))
+                {
+                    _keys.Add(key);
+                }
+            }
+        }
+        else
+        {
+            foreach (var collider in moved)
+            {
+                if (collider._touchingKeys is not { } keys)
+                {
+                    continue;
+                }
+                foreach (var key in keys)
+                {
+                    if (!_found.ContainsKey(key))
+                    {
+                        _keys.Add(key);
+                    }
+                }
             }
         }
         _keys.Sort();
         foreach (var key in _keys)
         {
-            // A handler may already have ended this pair by disabling one of its colliders.
+            // A handler may already have ended this pair by disabling one of its colliders; a pair of two movers is listed twice.
             if (_touching.Remove(key, out var c))
             {
+                Unlink(c, key);
                 Exit(c);
             }
         }
@@ -64,6 +88,8 @@ internal sealed class ContactTracker
                 continue;
             }
             _touching[key] = c;
+            (c.A._touchingKeys ??= new List<long>()).Add(key);
+            (c.B._touchingKeys ??= new List<long>()).Add(key);
             Enter(c);
         }
         _found.Clear();
@@ -72,23 +98,17 @@ internal sealed class ContactTracker
     /// <summary>Ends every pair of a collider that left the world, telling both sides of its triggers.</summary>
     public void Remove(Collider collider)
     {
-        List<long>? keys = null;
-        foreach (var (key, c) in _touching)
-        {
-            if (c.A == (object)collider || c.B == (object)collider)
-            {
-                (keys ??= new List<long>()).Add(key);
-            }
-        }
-        if (keys is null)
+        if (collider._touchingKeys is not { Count: > 0 } own)
         {
             return;
         }
-        keys.Sort();
+        var keys = own.ToArray();
+        Array.Sort(keys);
         foreach (var key in keys)
         {
             if (_touching.Remove(key, out var c))
             {
+                Unlink(c, key);
                 Exit(c);
             }
         }
@@ -96,8 +116,19 @@ internal sealed class ContactTracker
 
     public void Reset()
     {
+        foreach (var c in _touching.Values)
+        {
+            c.A._touchingKeys?.Clear();
+            c.B._touchingKeys?.Clear();
+        }
         _touching.Clear();
         _found.Clear();
+    }
+
+    private static void Unlink(Contact c, long key)
+    {
+        c.A._touchingKeys?.Remove(key);
+        c.B._touchingKeys?.Remove(key);
     }
 
     private static void Exit(Contact c)

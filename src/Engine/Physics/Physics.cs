@@ -19,6 +19,12 @@ public static class Physics
     private static readonly ContactTracker _contacts = new();
     private static readonly SpatialHash _broadphase = new();
     private static readonly List<(int, int)> _candidates = new();
+    private static readonly SettledColliders _settled = new();
+    private static readonly List<Collider> _settledHits = new();
+    private static readonly List<Collider> _movedColliders = new();
+    private static WorldShape[] _moverShapes = new WorldShape[64];
+    private static int[] _moverOf = new int[64];
+    private static bool[] _moverMoved = new bool[64];
     private static WorldShape[] _shapes = new WorldShape[64];
     private static Collider[] _stepColliders = new Collider[64];
     private static bool[] _moved = new bool[64];
@@ -39,6 +45,11 @@ public static class Physics
 
     /// <summary>When set, every step tests every pair again as if all colliders had moved; a reference for comparisons.</summary>
     internal static bool retestStillPairs { get; set; }
+
+    /// <summary>Steps a collider must stay put before it is filed with the still ones (walls, props, zones).</summary>
+    internal static int settleSteps { get; set; } = DefaultSettleSteps;
+
+    private const int DefaultSettleSteps = 50;
 
     /// <summary>Number of pairs touching since the last step.</summary>
     public static int contactCount => _contacts.Count;
@@ -99,10 +110,16 @@ public static class Physics
         last._registryIndex = index;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider._registryIndex = -1;
+        collider._stillSteps = 0;
+        _settled.Remove(collider);
         _contacts.Remove(collider);
     }
 
-    /// <summary>Finds the touching pairs for one fixed step and reports what changed.</summary>
+    /// <summary>
+    /// Finds the touching pairs for one fixed step and reports what changed. Colliders that stayed put
+    /// for a while are kept in a structure of their own, so each step files only the others and tests
+    /// the movers against it; pairs of two colliders that did not move keep last step's state.
+    /// </summary>
     internal static void Step(float fixedDeltaTime)
     {
         var count = _colliders.Count;
@@ -111,19 +128,80 @@ public static class Physics
             _shapes = new WorldShape[count * 2];
             _stepColliders = new Collider[count * 2];
             _moved = new bool[count * 2];
+            _moverShapes = new WorldShape[count * 2];
+            _moverOf = new int[count * 2];
+            _moverMoved = new bool[count * 2];
         }
         var margin = MathF.Max(0f, defaultContactOffset);
         var all = retestStillPairs || margin != _steppedMargin;
         _steppedMargin = margin;
+        _movedColliders.Clear();
         for (var i = 0; i < count; i++)
         {
             var c = _colliders[i];
             _stepColliders[i] = c;
             _shapes[i] = c.CurrentShape(out _);
-            _moved[i] = c.MarkStepped(all);
+            var moved = _moved[i] = c.MarkStepped(all);
+            if (moved)
+            {
+                _movedColliders.Add(c);
+                c._stillSteps = 0;
+                _settled.Remove(c);
+            }
+            else if (c._settledIndex < 0 && ++c._stillSteps >= settleSteps)
+            {
+                _settled.Add(c, _shapes[i]);
+            }
         }
-        // Pairs of two colliders that did not move keep last step's state, so only pairs with a mover are tested.
-        _broadphase.FindPairs(_shapes, count, MathF.Max(0.1f, broadphaseCellSize), margin, _candidates, _moved);
+        var cellSize = MathF.Max(0.1f, broadphaseCellSize);
+        if (_settled.Count == 0)
+        {
+            // Nothing settled (everything moves, or the world has just been built): no need to gather the movers.
+            _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved);
+        }
+        else
+        {
+            FindMoverPairs(count, cellSize, margin);
+        }
+        ContactsOf(count, margin);
+    }
+
+    private static void FindMoverPairs(int count, float cellSize, float margin)
+    {
+        var movers = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (_stepColliders[i]._settledIndex < 0)
+            {
+                _moverShapes[movers] = _shapes[i];
+                _moverOf[movers] = i;
+                _moverMoved[movers] = _moved[i];
+                movers++;
+            }
+        }
+        _broadphase.FindPairs(_moverShapes, movers, cellSize, margin, _candidates, _moverMoved);
+        for (var k = 0; k < _candidates.Count; k++)
+        {
+            var (a, b) = _candidates[k];
+            _candidates[k] = (_moverOf[a], _moverOf[b]);
+        }
+        for (var m = 0; m < movers; m++)
+        {
+            if (!_moverMoved[m])
+            {
+                continue;
+            }
+            _settledHits.Clear();
+            _settled.Query(_moverShapes[m], cellSize, margin, _settledHits);
+            foreach (var hit in _settledHits)
+            {
+                _candidates.Add((_moverOf[m], hit._registryIndex));
+            }
+        }
+    }
+
+    private static void ContactsOf(int count, float margin)
+    {
         _contacts.BeginStep();
         foreach (var (i, j) in _candidates)
         {
@@ -136,7 +214,8 @@ public static class Physics
             }
         }
         Array.Clear(_stepColliders, 0, count);
-        _contacts.EndStep();
+        _contacts.EndStep(_movedColliders);
+        _movedColliders.Clear();
     }
 
     internal static void Reset()
@@ -144,13 +223,16 @@ public static class Physics
         foreach (var c in _colliders)
         {
             c._registryIndex = -1;
+            c._stillSteps = 0;
         }
         _colliders.Clear();
+        _settled.Clear();
         _contacts.Reset();
         _candidates.Clear();
         _nextId = 0;
         _steppedMargin = float.NaN;
         retestStillPairs = false;
+        settleSteps = DefaultSettleSteps;
         queriesHitTriggers = true;
         defaultContactOffset = 0.02f;
         broadphaseCellSize = 4f;

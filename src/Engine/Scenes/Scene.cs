@@ -25,9 +25,14 @@ public sealed class Scene
     {
         go._scene = this;
         _roots.Add(go);
+        Hierarchy.Changed();
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        _roots.Remove(go);
+        Hierarchy.Changed();
+    }
 
     internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);
 
@@ -35,6 +40,7 @@ public sealed class Scene
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        Hierarchy.Changed();
     }
 
     public override string ToString() => name;

@@ -25,6 +25,9 @@ public static class SceneManager
     public static event Action<Scene?, Scene>? activeSceneChanged;
 
     /// <summary>Registers (or replaces) the builder that fills a fresh scene of this name.</summary>
+    /// <summary>Changes whenever objects or components join, leave, activate or move in the loaded scenes' trees.</summary>
+    public static int structureVersion => Hierarchy.Version;
+
     public static void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public static bool HasBuilder(string name) => _builders.ContainsKey(name);
@@ -167,6 +170,10 @@ public static class SceneManager
 
     internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        if (SearchCache<T>.TryFirst(includeInactive, out var cached))
+        {
+            return cached;
+        }
         foreach (var scene in SearchOrder().ToArray())
         {
             foreach (var root in scene.Roots.ToArray())
@@ -190,6 +197,11 @@ public static class SceneManager
 
     internal static void FindObjectsOfType<T>(List<T> into, bool includeInactive) where T : class
     {
+        if (SearchCache<T>.TryCopy(includeInactive, into))
+        {
+            return;
+        }
+        var start = into.Count;
         foreach (var scene in SearchOrder().ToArray())
         {
             foreach (var root in scene.Roots.ToArray())
@@ -197,6 +209,7 @@ public static class SceneManager
                 Hierarchy.Collect(root, includeInactive, into);
             }
         }
+        SearchCache<T>.Store(includeInactive, into, start);
     }
 
     internal static GameObject? FindGameObject(string name)
@@ -245,6 +258,7 @@ public static class SceneManager
             }
             scene.isLoaded = false;
         }
+        Hierarchy.Changed();
         _loaded.Clear();
         _pending.Clear();
         _active = null;
@@ -299,6 +313,7 @@ public static class SceneManager
             _building = previousBuilding;
         }
         scene.isLoaded = true;
+        Hierarchy.Changed();
         if (mode == LoadSceneMode.Single || _active is null)
         {
             var old = _active;
@@ -324,6 +339,7 @@ public static class SceneManager
         }
         scene.isLoaded = false;
         _loaded.Remove(scene);
+        Hierarchy.Changed();
         if (_active == scene)
         {
             _active = _loaded.FirstOrDefault();

@@ -26,14 +26,16 @@ public sealed class SaveFileStore
 
     /// <summary>
     /// Writes <paramref name="record"/> to <paramref name="path"/> atomically. A type the registry
-    /// does not allow throws; a failing disk is logged as an error and returns false.
+    /// does not allow throws; a failing disk is logged as an error and returns false. With the
+    /// background writer on, the record is encoded here and true means it was handed over; a later
+    /// failure is logged and reported by <see cref="SaveWriter.Failed"/>.
     /// </summary>
     public bool Write(string path, object record)
     {
         var bytes = NrbfWriter.ToBytes(record, Registry);
         try
         {
-            AtomicFile.WriteAllBytes(path, bytes);
+            SaveWriter.Write(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -46,6 +48,7 @@ public sealed class SaveFileStore
     /// <summary>Reads the record of type <typeparamref name="T"/>: missing, ok, or unreadable (moved aside and logged).</summary>
     public SaveReadResult<T> Read<T>(string path) where T : class
     {
+        SaveWriter.WaitFor(path);
         var (status, value, reason, damaged) = Load(path, typeof(T));
         if (status != SaveReadStatus.Unreadable)
         {
@@ -63,6 +66,7 @@ public sealed class SaveFileStore
     /// <summary>Whether <paramref name="path"/> holds a valid record of <paramref name="rootType"/>; changes nothing.</summary>
     public SaveCheckResult Check(string path, Type rootType)
     {
+        SaveWriter.WaitFor(path);
         var (status, _, reason, _) = Load(path, rootType);
         return new SaveCheckResult(status, reason);
     }

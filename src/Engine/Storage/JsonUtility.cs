@@ -1,13 +1,16 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace CobbleRush.Engine.Storage;
 
 /// <summary>
 /// Fills a record's public fields (and settable properties) from JSON keys of the same names.
 /// Enumerations may be written as their member name or their number; comments and trailing
-/// commas are allowed in authored assets.
+/// commas are allowed in authored assets. Types described by a generated context (see
+/// <see cref="UseGenerated"/>) are read without reflection, which is most of what a start costs.
 /// </summary>
 public static class JsonUtility
 {
@@ -21,7 +24,55 @@ public static class JsonUtility
         Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
     };
 
-    public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+    private static readonly List<JsonSerializerContext> _generated = new();
+    private static readonly ConcurrentDictionary<Type, JsonTypeInfo?> _generatedInfo = new();
+
+    static JsonUtility() => UseGenerated(typeof(EngineJsonContext), options => new EngineJsonContext(options));
+
+    /// <summary>
+    /// Reads the types a generated context knows through it from now on. The context is made by
+    /// <paramref name="create"/> over a copy of <see cref="Options"/>, so both ways read alike.
+    /// </summary>
+    public static void UseGenerated(Type contextType, Func<JsonSerializerOptions, JsonSerializerContext> create)
+    {
+        lock (_generated)
+        {
+            if (_generated.Any(c => c.GetType() == contextType))
+            {
+                return;
+            }
+            _generated.Add(create(new JsonSerializerOptions(Options)));
+            _generatedInfo.Clear();
+        }
+    }
+
+    public static T? FromJson<T>(string json) =>
+        Generated(typeof(T)) is JsonTypeInfo<T> info ? JsonSerializer.Deserialize(json, info) : JsonSerializer.Deserialize<T>(json, Options);
+
+    /// <summary>Whether <paramref name="type"/> is read by a generated reader.</summary>
+    public static bool HasGeneratedReader(Type type) => Generated(type) is not null;
+
+    private static JsonTypeInfo? Generated(Type type)
+    {
+        if (_generatedInfo.TryGetValue(type, out var known))
+        {
+            return known;
+        }
+        JsonTypeInfo? found = null;
+        lock (_generated)
+        {
+            foreach (var context in _generated)
+            {
+                if (context.GetTypeInfo(type) is { } info)
+                {
+                    found = info;
+                    break;
+                }
+            }
+        }
+        _generatedInfo[type] = found;
+        return found;
+    }
 
     public static object? FromJson(string json, Type type) => JsonSerializer.Deserialize(json, type, Options);
 

@@ -1,5 +1,6 @@
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
+using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content.City;
 using CobbleRush.Game.Content.Scenes;
 using CobbleRush.Game.Data;
@@ -30,6 +31,7 @@ public static class SceneCatalog
 
     public static void RegisterAll()
     {
+        JsonUtility.UseGenerated(typeof(GameJsonContext), options => new GameJsonContext(options));
         foreach (var (name, build) in _scenes)
         {
             SceneManager.Register(name, build);

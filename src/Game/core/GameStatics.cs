@@ -22,6 +22,7 @@ public static class GameStatics
         Data.DataManager.ResetStatics();
         Data.DataInfoManager.ResetStatics();
         Data.CharacterManager.ResetStatics();
+        Data.XpManager.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
         Timing.MobileNotification.ResetStatics();

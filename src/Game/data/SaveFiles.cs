@@ -29,7 +29,7 @@ public static class SaveFiles
         new(UnlockItemInfo, ListOf + "[[System.String]]", typeof(List<string>)),
         new(HiddenObjectInfo, ListOf + "[[System.Int32]]", typeof(List<int>)),
         new(DataInfoGameplay, "DataInfoGameplay", typeof(DataInfoGameplay)),
-        new(XPInfo, "XP", null),
+        new(XPInfo, "XP", typeof(XP)),
         new(CharacterStatusInfo, ListOf + "[[Constant+PlayerName]]", typeof(List<Constant.PlayerName>)),
         new(LastCharacterInShopInfo, ListOf + "[[Constant+PlayerName]]", typeof(List<Constant.PlayerName>)),
         new(MissionmodelSave, ListOf + "[[MissionModelSave]]", null),
@@ -80,6 +80,7 @@ public static class SaveFiles
         .RegisterClass<Currency>("Currency")
         .RegisterClass<UpdateModel>("UpdateModel")
         .RegisterClass<DataInfoGameplay>("DataInfoGameplay")
+        .RegisterClass<XP>("XP")
         .RegisterClass<BundlePrizeData>("BundlePrizeData")
         .RegisterClass<PrizeData>("PrizeData")
         .RegisterClass<ItemUnlockModel>("ItemUnlockModel")

@@ -13,14 +13,17 @@ public sealed class StillPairTests : EngineTestBase
     /// <summary>
     /// A crowd of still and moving shapes with every kind of change a still collider can see (moved,
     /// resized, turned into a trigger, parented without moving, disabled, contact offset changed),
-    /// journalled once as it runs and once with every pair retested each step.
+    /// journalled once as it runs and once with every pair retested each step. Colliders settle among
+    /// the still ones after a few steps (at once, soon, or as in a game), so that every way in and out is seen.
     /// </summary>
     [Theory]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    public void ReportsTheSameSequenceAsRetestingEveryPair(int seed)
+    [InlineData(11, 50)]
+    [InlineData(12, 1)]
+    [InlineData(13, 3)]
+    [InlineData(14, 10)]
+    public void ReportsTheSameSequenceAsRetestingEveryPair(int seed, int settleSteps)
     {
+        Engine.Physics.Physics.settleSteps = settleSteps;
         var optimised = Run(seed, retest: false);
         EngineRuntime.ResetAll();
         var reference = Run(seed, retest: true);

@@ -29,6 +29,7 @@ public abstract class DataTestBase : GameTestBase
         Data = Managers.AddComponent<DataManager>();
         configure?.Invoke(Data);
         Managers.AddComponent<DataInfoManager>();
+        Managers.AddComponent<XpManager>();
         Managers.AddComponent<AnalyticsGame>();
         GameLoop.Step(1);
         Sdk.Clear();

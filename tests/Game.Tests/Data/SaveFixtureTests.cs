@@ -52,6 +52,15 @@ public class SaveFixtureTests : GameTestBase
     }
 
     [Fact]
+    public void ExperienceFixtureReadsIntoItsValues()
+    {
+        var read = ReadFixture<XP>("XPInfo.dat", SaveFiles.XPInfo);
+
+        Assert.Equal((50, 1), (read.xp, read.level));
+        AssertWritesSameShape("XPInfo.dat", SaveFiles.XPInfo, read);
+    }
+
+    [Fact]
     public void StatisticsFixtureKeepsTheSharedBundleShared()
     {
         var read = ReadFixture<DataInfoGameplay>("dataInfoGameplay.dat", SaveFiles.DataInfoGameplay);

@@ -32,6 +32,8 @@ public class SaveRoundTripTests : GameTestBase
         { SaveFiles.HiddenObjectInfo, new List<int> { -1, 0, int.MaxValue }, "System.Collections.Generic.List`1[[System.Int32" },
         { SaveFiles.CharacterStatusInfo, new List<Constant.PlayerName> { Constant.PlayerName.Character29, Constant.PlayerName.Character00 }, "System.Collections.Generic.List`1[[Constant+PlayerName" },
         { SaveFiles.LastCharacterInShopInfo, new List<Constant.PlayerName>(), "System.Collections.Generic.List`1[[Constant+PlayerName" },
+        { SaveFiles.LastCharacterInShopInfo, new List<Constant.PlayerName> { Constant.PlayerName.Character07, Constant.PlayerName.Character21 }, "System.Collections.Generic.List`1[[Constant+PlayerName" },
+        { SaveFiles.XPInfo, new XP { xp = -3, level = int.MaxValue }, "XP" },
         { SaveFiles.ItemSpecialSaved, new List<SpecialModelSaved> { new() { level = 3, itemIdList = { "x", "y" } }, new() }, "System.Collections.Generic.List`1[[SpecialModelSaved" },
     };
 

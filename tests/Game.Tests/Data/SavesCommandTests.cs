@@ -47,7 +47,7 @@ public class SavesCommandTests : GameTestBase
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(10, lines.Length);
         Assert.Contains("PlayerInfo.dat: ok", lines);
-        Assert.Contains("XPInfo.dat: ok (structure only)", lines);
+        Assert.Contains("XPInfo.dat: ok", lines);
         Assert.Contains("dataInfoGameplay.dat: ok", lines);
         Assert.Contains("HiddenObjectInfo.dat: missing", lines);
         Assert.StartsWith("UnlockItemInfo.dat: unreadable: ", lines.Single(l => l.StartsWith("UnlockItemInfo")));

@@ -52,6 +52,7 @@ public static class BootScene
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
         data.IsFarsi = LocalizationSettings.SelectedLocale.IsRightToLeft;
         managers.AddComponent<DataInfoManager>();
+        managers.AddComponent<XpManager>();
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();

@@ -41,4 +41,22 @@ public sealed class RosterTests : GameTestBase
         var car = EngineObject.Instantiate(CharacterModels.CarTemplate(Constant.PlayerName.Character07));
         Assert.NotNull(car.GetComponent<OpenCarDoor>()?.LeftDoor);
     }
+
+    [Fact]
+    public void Prices_rise_along_the_roster_and_no_two_characters_look_alike()
+    {
+        var roster = Resources.LoadAll<CharacterAttribute>("Characters").OrderBy(c => c.playerName).Where(c => c.value > 0).ToList();
+        foreach (var currency in new[] { Constant.CurrencyType.Coin, Constant.CurrencyType.Gem })
+        {
+            var prices = roster.Where(c => c.currencyType == currency).Select(c => c.value).ToList();
+            Assert.True(prices.Count > 3);
+            Assert.Equal(prices.Order(), prices);
+            Assert.Equal(prices.Count, prices.Distinct().Count());
+        }
+        Assert.All(roster, c => Assert.Contains(c.currencyType, new[] { Constant.CurrencyType.Coin, Constant.CurrencyType.Gem }));
+        Assert.All(roster, c => Assert.Equal("Icon/Characters/" + c.playerName, c.icon));
+        var looks = Enum.GetValues<Constant.PlayerName>().Select(CharacterLooks.For).ToList();
+        Assert.Equal(30, looks.Select(l => l.Boss.Top).Distinct().Count());
+        Assert.Equal(30, looks.Select(l => (l.Boss.Hat, l.Boss.Hair, l.Car, l.CarColor)).Distinct().Count());
+    }
 }

@@ -1,0 +1,8 @@
+namespace CobbleRush.Engine.Sequencing;
+
+public enum SequenceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
