@@ -3,9 +3,9 @@ using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Content.Rewards;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Data;
 using CobbleRush.Game.Screens.Wheel;
 using CobbleRush.Game.Services.Autoplay;
-using CobbleRush.Game.Data;
 using CobbleRush.Game.Tests.Data;
 
 namespace CobbleRush.Game.Tests.Screens;
