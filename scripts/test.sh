@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Checks formatting, builds everything and runs every test project, including the window smoke
-# test under Xvfb. Installs the few system packages the window tests need when it can.
+# Checks formatting, builds everything and runs every test project, including the window tests
+# under Xvfb (xdotool drives the home screen). Installs the few system packages they need when it can.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -9,6 +9,7 @@ install_missing() {
     command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
     command -v xauth >/dev/null 2>&1 || missing+=(xauth)
     command -v dbus-daemon >/dev/null 2>&1 || missing+=(dbus-daemon)
+    command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
     [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing+=(fonts-dejavu-core)
     compgen -G "/usr/lib/*/dri/*_dri.so" >/dev/null || missing+=(libgl1-mesa-dri)
     [ ${#missing[@]} -eq 0 ] && return 0

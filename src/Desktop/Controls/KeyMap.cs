@@ -21,6 +21,8 @@ public static class KeyMap
         [KeyCode.JoystickButton1] = GamepadButton.RightFaceRight,
         [KeyCode.JoystickButton2] = GamepadButton.RightFaceLeft,
         [KeyCode.JoystickButton3] = GamepadButton.RightFaceUp,
+        [KeyCode.JoystickButton4] = GamepadButton.LeftTrigger1,
+        [KeyCode.JoystickButton5] = GamepadButton.RightTrigger1,
     };
 
     /// <summary>The game's key for a raylib key, for keys drained from raylib's press queue.</summary>

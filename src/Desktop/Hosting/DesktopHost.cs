@@ -48,6 +48,8 @@ public static class DesktopHost
             }
         }
         WorldTimeManager.HostOverride = options.TimeService;
+        // One line per scene change, so a log (and a test reading it) can follow the player's way.
+        SceneManager.activeSceneChanged += (_, next) => Debug.Log($"scene '{next.name}' opened");
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Seed = options.Seed;
         LaunchOptions.Headless = options.Headless;

@@ -38,11 +38,18 @@ public static class WindowLoop
             loadFirstScene();
             var paused = false;
             var captured = false;
+            var fullScreen = false;
             for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
             {
                 if (Raylib.WindowShouldClose() || quit.StopRequested || Application.quitRequested)
                 {
                     break;
+                }
+                if (Screen.fullScreen != fullScreen)
+                {
+                    // Borderless over the whole monitor: no video-mode switch, so the desktop stays as it was.
+                    fullScreen = Screen.fullScreen;
+                    Raylib.ToggleBorderlessWindowed();
                 }
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();

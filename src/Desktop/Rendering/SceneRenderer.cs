@@ -132,11 +132,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var surface = renderer.material;
             var shape = MeshDetail.Choose(renderer.mesh, world, MeshDetail.PixelsPerUnit(screenHeight, camera.fieldOfView, depth));
-            var draw = new MeshDraw(shape, ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre), _meshes.Merges(shape));
+            var draw = new MeshDraw(shape, ToRay(surface.color), Glow(surface), world, Vector3.DistanceSquared(eye, centre), _meshes.Merges(shape));
             (surface.isTransparent ? _transparent : _opaque).Add(draw);
         }
         CulledLastFrame = culled;
     }
+
+    // A "_Brightness" above 1 (a pulsing window) adds to the surface's own glow.
+    private static float Glow(CobbleRush.Engine.Rendering.Material surface) => surface.emission + MathF.Max(0f, surface.GetFloat("_Brightness") - 1f) * 0.3f;
 
     /// <summary>Without our shader: one plain draw per object with raylib's own.</summary>
     private void DrawEach(List<MeshDraw> draws)

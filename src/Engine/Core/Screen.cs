@@ -10,6 +10,9 @@ public static class Screen
     /// <summary>Seconds before the screen may dim; <see cref="NeverSleep"/> keeps it on.</summary>
     public static int sleepTimeout { get; set; } = SystemSetting;
 
+    /// <summary>Asks the host for a full-screen window (true) or a window on the desktop (false).</summary>
+    public static bool fullScreen { get; set; }
+
     public const int NeverSleep = -1;
     public const int SystemSetting = -2;
 
@@ -24,5 +27,6 @@ public static class Screen
         width = 540;
         height = 960;
         sleepTimeout = SystemSetting;
+        fullScreen = false;
     }
 }

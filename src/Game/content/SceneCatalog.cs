@@ -2,6 +2,7 @@ using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content.City;
+using CobbleRush.Game.Content.Hub;
 using CobbleRush.Game.Content.Scenes;
 using CobbleRush.Game.Data;
 
@@ -20,8 +21,12 @@ public static class SceneCatalog
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
         (CityScene.Name, CityScene.Build),
         (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
-        (MenuPlaceholderScene.Name, MenuPlaceholderScene.Build),
-        (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
+        (HubScene.Name, HubScene.Build),
+        (MainMenuPageScene.Name, MainMenuPageScene.Build),
+        (CharacterPageScene.Name, CharacterPageScene.Build),
+        (ShopPageScene.Name, ShopPageScene.Build),
+        (Tutorial.TutorialScene.Name, Tutorial.TutorialScene.Build),
+        (Bonus.BounceMapScene.Name, Bonus.BounceMapScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
     };
 

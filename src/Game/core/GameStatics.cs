@@ -23,6 +23,9 @@ public static class GameStatics
         Data.DataInfoManager.ResetStatics();
         Data.CharacterManager.ResetStatics();
         Data.XpManager.ResetStatics();
+        Screens.UIManagerCompeleted.ResetStatics();
+        Screens.MainMenuUiManager.ResetStatics();
+        Services.DisplaySettings.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
         Timing.MobileNotification.ResetStatics();
@@ -31,6 +34,8 @@ public static class GameStatics
         Services.Ads.AdLaunchOptions.Reset();
         Services.Audio.AudioManager.ResetStatics();
         World.PeopleSpawner.ResetStatics();
+        Levels.Tutorial.TutPeopleSpawner.ResetStatics();
+        Levels.Bonus.GameManagerBonce.ResetStatics();
         GameManager.ResetStatics();
         Player.ResetStatics();
         Atm.ResetStatics();

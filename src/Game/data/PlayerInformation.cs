@@ -60,4 +60,14 @@ public class PlayerInformation
         },
         isFirstTimeGame = true,
     };
+
+    /// <summary>A player who has finished both tutorials, as start-up sees one coming back (benches and tests).</summary>
+    public static PlayerInformation CreateReturningPlayer()
+    {
+        var record = CreateNewPlayer();
+        record.isFirstTimeGame = false;
+        record.startFirstTimeGameplay_tut = record.endFirstTimeGameplay_tut = true;
+        record.startFirstTimeUpdate_tut = record.endFirstTimeUpdate_tut = true;
+        return record;
+    }
 }

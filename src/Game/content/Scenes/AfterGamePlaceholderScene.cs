@@ -53,14 +53,14 @@ public static class AfterGamePlaceholderScene
         var levelDone = LevelBar(root, data);
         PayHaul(data, rows[0].value, rows[1].value);
 
-        // The bonus map that closes a level does not exist yet: a finished level moves on at once.
+        // A finished level is closed by its bonus map, which moves the player on to the next level.
         Button(root, "Btn_PlayAgain", Green, levelDone ? "After_Next" : "After_Retry", "play", -520f, () =>
         {
             if (levelDone)
             {
-                EventManager.TriggerEvent(nameof(EventName.NextLevel), default);
+                data?.SetBounceMap();
             }
-            SceneManager.LoadScene(Constant.GAMEPlAY);
+            SceneManager.LoadScene(levelDone ? Constant.BOUNCE : Constant.GAMEPlAY);
         });
         Button(root, "Btn_Home", Blue, "HUD_Home", "home", -700f, () => SceneManager.LoadScene(Constant.MAINMENU));
         AutoplayMenuTapper.AttachWhenAutoplay(canvas.gameObject, "Btn_PlayAgain");

@@ -59,6 +59,7 @@ public static class BootScene
         managers.AddComponent<AdManager>();
         managers.AddComponent<MobileNotification>();
         managers.AddComponent<OfflineModeClock>();
+        managers.AddComponent<DisplaySettings>();
         BootSplash.Build();
     }
 

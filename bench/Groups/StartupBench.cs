@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using CobbleRush.Engine.Storage;
+using CobbleRush.Game.Data;
+using CobbleRush.Game.Screens;
+
+namespace CobbleRush.Bench.Groups;
+
+/// <summary>
+/// How long a returning player waits for the home screen: from starting the game's process to
+/// the first frame on which the hub takes input (its log line), headless and in a window under
+/// Xvfb. The start-up route itself waits one second of game time before it opens the hub.
+/// </summary>
+public sealed class StartupBench : IBenchGroup
+{
+    private const int Runs = 3;
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public string Name => "startup";
+
+    public void Run(TextWriter output)
+    {
+        var root = GameBuild.RepositoryRoot();
+        if (root is null)
+        {
+            output.WriteLine("startup: skipped (needs the repository)");
+            return;
+        }
+        var built = GameBuild.BuildRelease(root);
+        if (built.Code != 0)
+        {
+            output.WriteLine($"startup: build failed\n{built.Output}");
+            return;
+        }
+        var game = GameBuild.GameAssembly(root);
+        Report(output, "startup hub", Measure(root, "dotnet", game, "--headless"));
+        if (GameBuild.OnPath("xvfb-run"))
+        {
+            Report(output, "startup hub window", Measure(root, "xvfb-run", "-a", "-s", "-screen 0 1024x1024x24", "dotnet", game));
+        }
+        else
+        {
+            output.WriteLine("startup hub window: skipped (needs xvfb-run)");
+        }
+    }
+
+    private static void Report(TextWriter output, string name, List<double> runs)
+    {
+        if (runs.Count == 0)
+        {
+            output.WriteLine($"{name}: failed");
+            return;
+        }
+        runs.Sort();
+        output.WriteLine($"{name}: {runs[runs.Count / 2]:0} ms");
+    }
+
+    /// <summary>The median of a few cold starts (a fresh data folder each time, the player already past the tutorial).</summary>
+    private static List<double> Measure(string root, string file, params string[] args)
+    {
+        var results = new List<double>();
+        for (var i = 0; i < Runs; i++)
+        {
+            var data = ReturningPlayer();
+            var info = GameBuild.StartInfo(file, root, args.Concat(new[] { "--data-dir", data }).ToArray());
+            var clock = Stopwatch.StartNew();
+            using var process = Process.Start(info)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            double? ready = null;
+            var reader = Task.Run(() =>
+            {
+                for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
+                {
+                    if (line.Contains(UIManagerCompeleted.ReadyLogLine, StringComparison.Ordinal))
+                    {
+                        ready = clock.Elapsed.TotalMilliseconds;
+                        return;
+                    }
+                }
+            });
+            reader.Wait(Limit);
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            if (ready is { } ms)
+            {
+                results.Add(ms);
+            }
+            Directory.Delete(data, true);
+        }
+        return results;
+    }
+
+    private static string ReturningPlayer()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "cobblerush-bench-startup", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        DataPaths.SetDataDirectory(data);
+        SaveFiles.Write(SaveFiles.PlayerInfo, PlayerInformation.CreateReturningPlayer());
+        DataPaths.SetDataDirectory(null);
+        return data;
+    }
+}
