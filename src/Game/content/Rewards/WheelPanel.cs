@@ -21,7 +21,7 @@ public static class WheelPanel
     /// <summary>Builds the panel, closed; showing it opens the wheel.</summary>
     public static Needle Build(Transform parent)
     {
-        var layer = Box(PanelName, parent, Dim, ImageShape.Rectangle, blocks: true);
+        var layer = Box(PanelName, parent, Dim with { a = 0.86f }, ImageShape.Rectangle, blocks: true);
         layer.rectTransform.Stretch();
         // Built closed: the needle sets its button up when the panel is opened.
         layer.gameObject.SetActive(false);
@@ -45,8 +45,11 @@ public static class WheelPanel
 
         var needle = disc.AddComponent<Needle>();
         needle.Panel_FurtuneWheel = layer.gameObject;
-        var pointer = Element("Needle", root).Place(Centre, new Vector2(0f, 130f + DiscSize / 2f + 70f), new Vector2(120f, 150f), Top);
-        Icon("Arrow", pointer.transform, "arrow-down", Pink, 130f, new Vector2(0f, -75f));
+        // The needle hangs from a pin above the rim; its tip reaches into the sectors.
+        var pointer = Element("Needle", root).Place(Centre, new Vector2(0f, 130f + DiscSize / 2f + 90f), new Vector2(170f, 200f), Top);
+        Icon("Outline", pointer.transform, "arrow-down", Color.white, 190f, new Vector2(0f, -100f));
+        Icon("Arrow", pointer.transform, "arrow-down", Pink, 150f, new Vector2(0f, -96f));
+        Box("Pin", pointer.transform, Gold, ImageShape.Circle).At(new Vector2(0f, -30f), new Vector2(44f, 44f));
         needle.needleVisual = pointer.transform;
 
         var spin = Button("Btn_Spin", root, Green, () => { }).At(new Vector2(0f, -480f), new Vector2(560f, 150f));
@@ -64,7 +67,7 @@ public static class WheelPanel
         close.GetComponent<Image>()!.shape = ImageShape.Circle;
         close.At(new Vector2(-90f, -110f), new Vector2(120f, 120f), new Vector2(1f, 1f));
         Icon("X", close.transform, "close", Color.white, 60f, Vector2.Zero);
-        close.gameObject.AddComponent<RtlMirror>();
+        MirrorInRtl.On(close);
 
         BuildPrizeDisplay(root, needle);
         return needle;

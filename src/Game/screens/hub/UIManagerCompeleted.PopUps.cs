@@ -36,6 +36,11 @@ public partial class UIManagerCompeleted
             data.isNewOpen = false;
             return;
         }
+        // The wheel waits while the offline earnings are on show: it comes once they are collected.
+        if (Panel_OfflineMode is { activeSelf: true })
+        {
+            return;
+        }
         var spins = data.GetNumSpin();
         if (spins > 0 && !data.isOpenFurtunWheel)
         {
