@@ -69,9 +69,10 @@ public class OfflineMode : Component
     {
         DataManager.Instance?.AddOfflineModePrize(GetOfflineModePrize(), 1);
         StartCoroutine(ClosePopUpSoon());
-        EventManager.TriggerEvent(nameof(EventName.UpdateEveryThings), default);
+        // Closed before the screens refresh, so the hub can offer what comes next (the wheel).
         HidePanel();
         diffTime = 0;
+        EventManager.TriggerEvent(nameof(EventName.UpdateEveryThings), default);
     }
 
     public void OnClick_OfflineModeCollectX4()
@@ -90,10 +91,10 @@ public class OfflineMode : Component
             return;
         }
         DataManager.Instance?.AddOfflineModePrize(GetOfflineModePrize(), 4);
-        EventManager.TriggerEvent(nameof(EventName.UpdateEveryThings), default);
         StartCoroutine(ClosePopUpSoon());
         HidePanel();
         diffTime = 0;
+        EventManager.TriggerEvent(nameof(EventName.UpdateEveryThings), default);
     }
 
     /// <summary>

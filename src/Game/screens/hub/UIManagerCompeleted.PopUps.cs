@@ -44,6 +44,12 @@ public partial class UIManagerCompeleted
         var spins = data.GetNumSpin();
         if (spins > 0 && !data.isOpenFurtunWheel)
         {
+            // A close still pending from an earlier refresh (before the day's date was known) must not shut the wheel now.
+            if (_closing is not null)
+            {
+                StopCoroutine(_closing);
+                _closing = null;
+            }
             Show(Panel_FurtunWheel, true);
             EventManager.TriggerEvent(nameof(EventName.OpenPopUp), new EventParam());
             if (spins == 1)
