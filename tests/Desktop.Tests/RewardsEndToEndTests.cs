@@ -12,10 +12,7 @@ public sealed class RewardsEndToEndTests : TempFolderTest
     public void A_returning_players_first_hub_visit_opens_the_wheel_and_the_bots_free_spin_pays_its_prize()
     {
         Directory.CreateDirectory(Folder);
-        var record = PlayerInformation.CreateNewPlayer();
-        record.isFirstTimeGame = false;
-        record.startFirstTimeGameplay_tut = record.endFirstTimeGameplay_tut = true;
-        record.startFirstTimeUpdate_tut = record.endFirstTimeUpdate_tut = true;
+        var record = PlayerInformation.CreateReturningPlayer();
         File.WriteAllBytes(Path.Combine(Folder, "PlayerInfo.dat"), NrbfWriter.ToBytes(record, SaveFiles.Registry));
         var now = DateTime.UtcNow;
         using var time = new TimeServiceStub((200, TimeServiceStub.Answer(now.Year, now.Month, now.Day, 10, 0, 0)));
