@@ -1,5 +1,6 @@
 using System.Numerics;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Data;
@@ -40,7 +41,9 @@ public partial class UIManager
             marker.gameObject.SetActive(true);
             var share = level.mapMoney > 0f ? models[i].unlockMapMoney / level.mapMoney : 0f;
             var rect = marker.rectTransform;
-            rect.anchoredPosition = rect.anchoredPosition with { X = width * share - width / 2f };
+            // A right-to-left bar fills from its right end, so its thresholds count from there.
+            var x = width * share - width / 2f;
+            rect.anchoredPosition = rect.anchoredPosition with { X = LocalizationSettings.IsRightToLeft ? -x : x };
         }
     }
 

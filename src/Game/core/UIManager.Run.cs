@@ -19,6 +19,7 @@ public partial class UIManager
     public const string GoPersian = RunCountDown.GoPersian;
 
     private bool _tapped;
+    private bool _escapePaused;
     private Coroutine? _endDelay;
 
     /// <summary>The tap-to-start panel: the run gets ready once, however often it is tapped.</summary>
@@ -94,12 +95,39 @@ public partial class UIManager
     {
         // A paused run must not leave the next scene frozen.
         paused = false;
+        _escapePaused = false;
         Time.timeScale = 1f;
         SceneManager.LoadScene(Constant.MAINMENU);
     }
 
+    /// <summary>
+    /// The back-key question. A player deciding whether to leave must not lose time, so the run
+    /// stands still (time scale 0) while it is up, unless the pause panel already stopped it.
+    /// </summary>
+    private void ShowEscape()
+    {
+        if (Panel_Escape == null || Panel_Escape.activeSelf)
+        {
+            return;
+        }
+        Show(Panel_Escape);
+        if (!paused)
+        {
+            _escapePaused = true;
+            Time.timeScale = 0f;
+        }
+    }
+
     /// <summary>Closes the back-key panel and goes on with the run.</summary>
-    public void On_Click_CloseEscape() => Hide(Panel_Escape);
+    public void On_Click_CloseEscape()
+    {
+        Hide(Panel_Escape);
+        if (_escapePaused)
+        {
+            _escapePaused = false;
+            Time.timeScale = paused ? 0f : 1f;
+        }
+    }
 
     public void Btn_Update(Constant.UpdateType updateType)
     {
@@ -156,7 +184,7 @@ public partial class UIManager
 
     protected override void OnDestroy()
     {
-        if (paused)
+        if (paused || _escapePaused)
         {
             Time.timeScale = 1f;
         }

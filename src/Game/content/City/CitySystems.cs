@@ -1,4 +1,5 @@
 using System.Numerics;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
@@ -43,6 +44,8 @@ public static class CitySystems
         var finder = new GameObject("ATMFinder", world).AddComponent<ATMFinder>();
         finder.atms = atms;
         finder.arrowImage = arrow;
+        finder.anim = arrow.AddComponent<Animator>();
+        arrow.AddComponent<AtmArrowPulse>().anim = finder.anim;
         if (ErrorManagerUi.Instance == null)
         {
             new GameObject("LoadingOverlay").AddComponent<ErrorManagerUi>();

@@ -22,7 +22,7 @@ public static class RunCountDown
         for (var n = 3; n >= 1; n--)
         {
             audio?.MapAudioSource?.PlayOneShot(audio.countDown);
-            Show(label, n.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+            Show(label, LocalizationSettings.Digits(n), false);
             yield return new WaitForSeconds(1f);
         }
         audio?.MapAudioSource?.PlayOneShot(audio.countDownEnd, 0.1f);
