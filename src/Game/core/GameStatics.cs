@@ -29,6 +29,7 @@ public static class GameStatics
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
         Timing.MobileNotification.ResetStatics();
+        Screens.Shop.ShopUIManager.ResetStatics();
         Services.ErrorManagerUi.ResetStatics();
         Services.Ads.AdManager.ResetStatics();
         Services.Ads.AdLaunchOptions.Reset();

@@ -51,5 +51,25 @@ public class HubRewardsTests : HubFixture
         Assert.Equal("5", shop._dailyChest.textBullet!.text);
     }
 
+    [Fact]
+    public void The_bot_takes_the_offline_coins_once_the_free_spin_and_with_coins_to_spare_an_offered_character()
+    {
+        Game.Content.LaunchOptions.Autoplay = true;
+        PlayerPrefs.SetString(OfflineMode.LastTimeKey, DeviceClock.Now.AddHours(-1).ToString(CultureInfo.InvariantCulture));
+        OpenHub(r => r.currency[0].value = 1_000_000, date: "12/24/2026");
+        var owned = Data.characterManager!._characterBuy.Count;
+        var scenes = new List<string>();
+        Engine.Scenes.SceneManager.activeSceneChanged += (_, next) => scenes.Add(next.name);
+        for (var i = 0; i < 60 * 40 && scenes.Count == 0; i++)
+        {
+            GameLoop.Step(1);
+        }
+        Assert.Equal(1, Data.GetNumSpin());
+        Assert.Equal(owned + 1, Data.characterManager._characterBuy.Count);
+        var offline = Analytics.OfKind(Game.Services.Analytics.AnalyticsEventKind.Resource).Where(e => e.ItemType == "OfflineMode").ToList();
+        Assert.Equal(60, Assert.Single(offline).Amount);
+        Assert.Equal(new[] { Constant.GAMEPlAY }, scenes);
+    }
+
     private const float UIManagerCompeletedDelay = Game.Screens.UIManagerCompeleted.WheelCloseDelay;
 }

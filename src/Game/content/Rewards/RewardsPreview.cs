@@ -29,6 +29,16 @@ public class RewardsPreview : Component
         new GameObject("RewardsPreview").AddComponent<RewardsPreview>().showChestReward = chest;
     }
 
+    // The page is on show, not the once-per-launch pop-ups.
+    protected override void Start()
+    {
+        if (Data.DataManager.Instance is { } data)
+        {
+            data.isOpenFurtunWheel = true;
+            data.isNewOpen = false;
+        }
+    }
+
     protected override void Update()
     {
         var hub = FindObjectOfType<UIManagerCompeleted>();

@@ -16,9 +16,6 @@ public class PopUpShopReward : Component
     public List<PrizeShowIconAndText> _prizeShowIconAndTexts = new();
     public BundlePrizeData? _bundlePrizeData;
 
-    /// <summary>Raised after a collect, for screens that refresh themselves (the upgrade page).</summary>
-    public static event Action? Collected;
-
     public void SetUpRewardDaily(BundlePrizeData bundle, string? sprite)
     {
         if (icon != null)
@@ -66,11 +63,9 @@ public class PopUpShopReward : Component
             data.OpenDailyChest();
         }
         ShopUIManager.Instance?.UpdateUI();
-        Collected?.Invoke();
+        FindObjectOfType<CharacterUIManager>()?.UpdateItemUpdate();
         EventManager.TriggerEvent(nameof(EventName.UpdateEveryThings), default);
         gameObject.SetActive(false);
         EventManager.TriggerEvent(nameof(EventName.ClosePopUp), default);
     }
-
-    internal static void ResetStatics() => Collected = null;
 }

@@ -23,8 +23,8 @@ public class ShopUIManager : Component
 
     public static ShopUIManager? Instance { get; private set; }
 
-    /// <summary>Raised at the start of every refresh, for the hub around the shop (its balances and badges).</summary>
-    public static event Action? Refreshing;
+    /// <summary>The hub the shop page sits in, found when the shop starts.</summary>
+    public UIManagerCompeleted? uiManagerCompeleted;
 
     protected override void Awake()
     {
@@ -37,7 +37,11 @@ public class ShopUIManager : Component
         Screen.sleepTimeout = Screen.NeverSleep;
     }
 
-    protected override void Start() => UpdateUI();
+    protected override void Start()
+    {
+        uiManagerCompeleted = FindObjectOfType<UIManagerCompeleted>();
+        UpdateUI();
+    }
 
     protected override void OnDestroy()
     {
@@ -49,7 +53,11 @@ public class ShopUIManager : Component
 
     public void UpdateUI()
     {
-        Refreshing?.Invoke();
+        // The hub's balances and badges first, once its pages are in place.
+        if (uiManagerCompeleted != null && uiManagerCompeleted.isAssembled)
+        {
+            uiManagerCompeleted.UpdateUI();
+        }
         if (_refresh != null)
         {
             StopCoroutine(_refresh);
@@ -72,9 +80,5 @@ public class ShopUIManager : Component
         hasRefreshed = true;
     }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        Refreshing = null;
-    }
+    internal static void ResetStatics() => Instance = null;
 }
