@@ -30,6 +30,7 @@ public static class SceneCatalog
         (RenderStressScene.Name, RenderStressScene.Build),
         (Rewards.RewardsPreview.ShopName, Rewards.RewardsPreview.BuildShop),
         (Rewards.RewardsPreview.ChestRewardName, Rewards.RewardsPreview.BuildChestReward),
+        (Gallery.GalleryScene.Name, Gallery.GalleryScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();
