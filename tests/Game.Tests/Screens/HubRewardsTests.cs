@@ -13,6 +13,12 @@ public class HubRewardsTests : HubFixture
 {
     private static Needle Wheel => EngineObject.FindObjectOfType<Needle>(true)!;
 
+    public override void Dispose()
+    {
+        Game.Content.LaunchOptions.Reset();
+        base.Dispose();
+    }
+
     [Fact]
     public void A_date_that_arrives_after_the_first_refresh_opens_the_wheel_and_an_earlier_close_does_not_shut_it()
     {
