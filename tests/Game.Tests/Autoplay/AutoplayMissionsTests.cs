@@ -25,7 +25,7 @@ public class AutoplayMissionsTests : GameTestBase
     {
         var now = DateTime.UtcNow;
         using var service = new TimeServiceStub((200, TimeServiceStub.Answer(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second)));
-        PlayerPrefs.SetString(WorldTimeManager.HostPrefsKey, service.Host);
+        WorldTimeManager.HostOverride = service.Host;
         AnalyticsSdk.Current = _sdk;
         LaunchOptions.Autoplay = true;
         SceneCatalog.RegisterAll();

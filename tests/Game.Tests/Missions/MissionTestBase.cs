@@ -29,7 +29,7 @@ public abstract class MissionTestBase : DataTestBase
     {
         _service?.Dispose();
         _service = gmt is { } when ? new TimeServiceStub((200, TimeServiceStub.Answer(when.Year, when.Month, when.Day, when.Hour, when.Minute, when.Second))) : null;
-        PlayerPrefs.SetString(WorldTimeManager.HostPrefsKey, _service?.Host ?? DeadHost);
+        WorldTimeManager.HostOverride = _service?.Host ?? DeadHost;
         StartManagers(data =>
         {
             configure?.Invoke(data);
