@@ -38,12 +38,27 @@ public sealed class SaveBench : IBenchGroup
             var formatter = new BinaryFormatter { SurrogateSelector = new FieldSurrogate() };
             var reference = Path.Combine(folder, "reference.dat");
             output.WriteLine($"save PlayerInfo reference: {Median(() => WriteReference(formatter, record, reference)):F0} us");
+            Career(output, 100, 30);
+            Career(output, 100_000, 3);
         }
         finally
         {
             DataPaths.SetDataDirectory(null);
             Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>The statistics file of a career of <paramref name="runs"/> runs: written and read whole, as the game does.</summary>
+    private static void Career(TextWriter output, int runs, int samples)
+    {
+        var record = StatisticsCareer.Of(runs);
+        var label = runs >= 1000 ? $"{runs / 1000}k" : runs.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var save = Median(() => SaveFiles.Write(SaveFiles.DataInfoGameplay, record), samples) / 1000;
+        var load = Median(() => SaveFiles.TryRead<DataInfoGameplay>(SaveFiles.DataInfoGameplay, out _), samples) / 1000;
+        var bytes = new FileInfo(SaveFiles.PathOf(SaveFiles.DataInfoGameplay)).Length;
+        output.WriteLine($"save dataInfoGameplay {label} runs: {save:F1} ms");
+        output.WriteLine($"load dataInfoGameplay {label} runs: {load:F1} ms");
+        output.WriteLine($"dataInfoGameplay {label} runs bytes: {bytes} bytes ({bytes / 1024.0 / 1024.0:F1} MB, limit {SaveFiles.DataInfoGameplayMaxBytes / 1024 / 1024} MB)");
     }
 
     private static void WriteReference(BinaryFormatter formatter, object record, string path)
@@ -76,20 +91,20 @@ public sealed class SaveBench : IBenchGroup
         return p;
     }
 
-    private static double Median(Action action)
+    private static double Median(Action action, int count = Samples)
     {
-        for (var i = 0; i < 50; i++)
+        for (var i = 0; i < Math.Min(50, count); i++)
         {
             action();
         }
-        var samples = new double[Samples];
-        for (var i = 0; i < Samples; i++)
+        var samples = new double[count];
+        for (var i = 0; i < count; i++)
         {
             var clock = Stopwatch.StartNew();
             action();
             samples[i] = clock.Elapsed.TotalMicroseconds;
         }
         Array.Sort(samples);
-        return samples[Samples / 2];
+        return samples[count / 2];
     }
 }

@@ -51,6 +51,19 @@ public sealed class ProcessLifecycleTests : IDisposable
         Assert.Contains("Demo", errors);
     }
 
+    [Theory]
+    [InlineData("file", "is a file")]
+    [InlineData("file/below", "cannot be created")]
+    public void ADataFolderThatCannotBeUsedIsRefusedWithAMessageNotAStackTrace(string name, string message)
+    {
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, "file"), "not a folder");
+        var (code, output, errors) = GameProcess.Run(GameProcess.StartInfo(new[] { "--headless", "--frames", "5", "--data-dir", Path.Combine(_dataDir, name) }));
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors);
+        Assert.DoesNotContain("   at ", errors + output);
+    }
+
     [Fact]
     public async Task TerminationSignalEndsAnEndlessRunCleanly()
     {

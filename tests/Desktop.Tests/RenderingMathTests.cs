@@ -71,4 +71,17 @@ public class RenderingMathTests
         Assert.Equal(expectedX, stick.X, 3);
         Assert.Equal(expectedY, stick.Y, 3);
     }
+
+    [Theory]
+    [InlineData(270f, 480f, 270f, 480f)] // in the middle: where it stands
+    [InlineData(10f, 480f, 46f, 480f)] // half past the left edge: pushed in whole
+    [InlineData(535f, 5f, 494f, 24f)] // in the top-right corner: pushed in both ways
+    public void WorldLabelsNearTheEdgeArePushedOnScreenWhole(float x, float y, float expectedX, float expectedY)
+    {
+        var lines = new[] { new TextLine("1,250", 80f) };
+        var at = WorldTextRenderer.KeepOnScreen(new System.Numerics.Vector2(x, y), lines, 40f, 540f, 960f)!.Value;
+        Assert.Equal(expectedX, at.X, 2);
+        Assert.Equal(expectedY, at.Y, 2);
+        Assert.Null(WorldTextRenderer.KeepOnScreen(new System.Numerics.Vector2(-300f, y), lines, 40f, 540f, 960f));
+    }
 }

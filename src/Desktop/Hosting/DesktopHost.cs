@@ -33,6 +33,11 @@ public static class DesktopHost
         {
             DataPaths.SetDataDirectory(options.DataDirectory);
         }
+        if (DataPaths.Problem() is { } problem)
+        {
+            errors.WriteLine($"CobbleRush: {problem}");
+            return ExitCodes.Usage;
+        }
         Debug.OpenLogFile(Path.Combine(DataPaths.DataDirectory, "log.txt"));
         if (options.Seed is { } seed)
         {

@@ -134,6 +134,9 @@ public sealed class InterfaceRenderer : IDisposable
         {
             return;
         }
+        // A text that would spill out of its box (a pill's value in Persian words) is drawn smaller instead.
+        var fitFace = _fonts.Pick(px, text.bold);
+        px = _texts.Fit(text.text, text.rightToLeft, text.wrap, item.screenRect.width, item.screenRect.height, px, text.bold, fitFace);
         var face = _fonts.Pick(px, text.bold);
         var lines = _texts.Get(text.text, text.rightToLeft, text.wrap, item.screenRect.width, px, text.bold, face);
         var anchor = TextLayout.Effective(text.alignment, text.rightToLeft);

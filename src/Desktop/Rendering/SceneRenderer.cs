@@ -142,7 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var surface = renderer.material;
             var shape = MeshDetail.Choose(renderer.mesh, world, MeshDetail.PixelsPerUnit(screenHeight, camera.fieldOfView, depth));
-            var draw = new MeshDraw(shape, ToRay(surface.color), surface.emission, world, Vector3.DistanceSquared(eye, centre), _meshes.Merges(shape));
+            var draw = new MeshDraw(shape, ToRay(surface.color), Glow(surface), world, Vector3.DistanceSquared(eye, centre), _meshes.Merges(shape));
             // Out of view too, so that a settled renderer stays settled while the camera looks away.
             if (still is not null && still.Offer(renderer, draw, centre, radius, surface.isTransparent))
             {
@@ -159,6 +159,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         CulledLastFrame = culled;
         return _opaque.Count + _transparent.Count + settled;
     }
+
+    // A "_Brightness" above 1 (a pulsing window) adds to the surface's own glow.
+    private static float Glow(CobbleRush.Engine.Rendering.Material surface) => surface.emission + MathF.Max(0f, surface.GetFloat("_Brightness") - 1f) * 0.3f;
 
     /// <summary>Without our shader: one plain draw per object with raylib's own.</summary>
     private void DrawEach(List<MeshDraw> draws)

@@ -10,6 +10,7 @@ public sealed class TextBlockCache
     private readonly record struct Key(string Text, bool RightToLeft, bool Wrap, int MaxWidth, int PixelSize, bool Bold);
 
     private readonly Dictionary<Key, TextLine[]> _blocks = new();
+    private readonly Dictionary<(Key, int), float> _fits = new();
     private readonly int _capacity;
 
     public TextBlockCache(int capacity = 2048) => _capacity = Math.Max(1, capacity);
@@ -38,5 +39,22 @@ public sealed class TextBlockCache
         lines = TextLayout.Lines(text, rightToLeft, wrap, key.MaxWidth, s => face.Measure(s, pixelSize));
         _blocks[key] = lines;
         return lines;
+    }
+
+    /// <summary>The size the text is drawn at to stay inside its box (<see cref="TextLayout.FitSize"/>), kept like the layouts.</summary>
+    public float Fit(string text, bool rightToLeft, bool wrap, float width, float height, float pixelSize, bool bold, ITextMeasure face)
+    {
+        var key = (new Key(text, rightToLeft, wrap, (int)MathF.Round(width), (int)MathF.Round(pixelSize * 4f), bold), (int)MathF.Round(height));
+        if (_fits.TryGetValue(key, out var size))
+        {
+            return size;
+        }
+        if (_fits.Count >= _capacity)
+        {
+            _fits.Clear();
+        }
+        size = TextLayout.FitSize(text, rightToLeft, wrap, width, height, pixelSize, face.Measure);
+        _fits[key] = size;
+        return size;
     }
 }

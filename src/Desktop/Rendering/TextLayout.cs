@@ -37,6 +37,33 @@ public static class TextLayout
         return lines;
     }
 
+    /// <summary>Smallest size a text is shrunk to so that it stays in its box, as a share of its own size.</summary>
+    public const float SmallestFit = 0.6f;
+
+    /// <summary>
+    /// The letter height <paramref name="text"/> is drawn at so it stays inside a box of
+    /// <paramref name="width"/> × <paramref name="height"/>: its own <paramref name="pixelSize"/> when it
+    /// fits, else the largest smaller size (down to <see cref="SmallestFit"/>) that keeps it on the lines the box holds.
+    /// </summary>
+    public static float FitSize(string text, bool rightToLeft, bool wrap, float width, float height, float pixelSize, Func<string, float, float> measure)
+    {
+        for (var size = pixelSize; ; size *= 0.92f)
+        {
+            if (size <= pixelSize * SmallestFit)
+            {
+                return pixelSize * SmallestFit;
+            }
+            var at = size;
+            var lines = Lines(text, rightToLeft, wrap, width, s => measure(s, at));
+            var tall = lines.Length > 1 && lines.Length * at * LineSpacing > height + at * 0.25f;
+            var wide = lines.Length > 0 && lines.Max(l => l.Width) > width + at * 0.1f;
+            if (!tall && !wide)
+            {
+                return size;
+            }
+        }
+    }
+
     /// <summary>
     /// Alignment as drawn: a right-to-left text mirrors its horizontal alignment, so a label set to
     /// start on the left for English starts on the right in Persian.

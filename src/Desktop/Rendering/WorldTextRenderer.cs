@@ -59,11 +59,32 @@ public sealed class WorldTextRenderer
         }
     }
 
+    /// <summary>
+    /// Where a label centred at <paramref name="at"/> is drawn so that all of it stays on the screen: a
+    /// label near an edge is pushed in; one whose place is well off the screen is not drawn (null).
+    /// </summary>
+    public static Vector2? KeepOnScreen(Vector2 at, TextLine[] lines, float pixels, float screenWidth, float screenHeight)
+    {
+        var halfWidth = (lines.Length == 0 ? 0f : lines.Max(l => l.Width)) / 2f + pixels * 0.15f;
+        var halfHeight = lines.Length * pixels * TextLayout.LineSpacing / 2f;
+        if (at.X < -halfWidth || at.X > screenWidth + halfWidth || at.Y < -halfHeight || at.Y > screenHeight + halfHeight)
+        {
+            return null;
+        }
+        return new Vector2(
+            Math.Clamp(at.X, halfWidth, MathF.Max(halfWidth, screenWidth - halfWidth)),
+            Math.Clamp(at.Y, halfHeight, MathF.Max(halfHeight, screenHeight - halfHeight)));
+    }
+
     private void DrawLabel(WorldText label, Vector2 at, float pixels)
     {
         var face = _fonts.Pick(pixels, label.bold);
         var lines = _texts.Get(label.text, label.rightToLeft, false, 0f, pixels, label.bold, face);
-        var box = new Engine.UI.Rect(at.X, at.Y, 0f, 0f);
+        if (KeepOnScreen(at, lines, pixels, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is not { } inside)
+        {
+            return;
+        }
+        var box = new Engine.UI.Rect(inside.X, inside.Y, 0f, 0f);
         var color = SceneRenderer.ToRay(label.color);
         var outline = SceneRenderer.ToRay(label.outline);
         var thick = MathF.Max(1f, MathF.Round(pixels / 14f));

@@ -35,6 +35,7 @@ public static class EngineRuntime
         Tweening.TweenRunner.Reset();
         UI.EventSystem.Reset();
         PlayerPrefs.Reset();
+        SaveTrouble.Reset();
         Resources.Reset();
         Diagnostics.Debug.Reset();
         Net.MainThreadQueue.Reset();

@@ -53,6 +53,17 @@ public static class Mathf
 
     public static int Min(int a, int b) => a < b ? a : b;
 
+    /// <summary>a + b held at the type's limits instead of wrapping around.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>a + b held at the type's limits instead of wrapping around.</summary>
+    public static long SaturatingAdd(long a, long b)
+    {
+        var sum = unchecked(a + b);
+        // Overflow happened exactly when both operands share a sign the sum does not.
+        return ((a ^ sum) & (b ^ sum)) < 0 ? (a < 0 ? long.MinValue : long.MaxValue) : sum;
+    }
+
     public static int Max(int a, int b) => a > b ? a : b;
 
     public static int FloorToInt(float f) => (int)MathF.Floor(f);

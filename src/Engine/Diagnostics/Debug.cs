@@ -49,10 +49,42 @@ public static class Debug
         }
     }
 
+    /// <summary>Appends every later line to <paramref name="stream"/> (tests hand in a failing one).</summary>
+    internal static void OpenLogStream(Stream stream)
+    {
+        CloseLogFile();
+        _file = new StreamWriter(stream) { AutoFlush = true };
+        _fileFailed = false;
+    }
+
+    /// <summary>Closes the log; a file that can no longer be written (a full disk) is given up, never a crash.</summary>
     public static void CloseLogFile()
     {
-        _file?.Dispose();
+        var file = _file;
         _file = null;
+        if (file == null)
+        {
+            return;
+        }
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            GiveUpFile(e);
+        }
+    }
+
+    // One warning, to the console and the capture only: the file is what failed.
+    private static void GiveUpFile(Exception e)
+    {
+        if (_fileFailed)
+        {
+            return;
+        }
+        _fileFailed = true;
+        Write(LogLevel.Warning, $"the log file cannot be written any more and is given up: {e.Message}");
     }
 
     internal static void Reset()
@@ -86,9 +118,9 @@ public static class Debug
             {
                 _file.WriteLine($"{DateTime.UtcNow:O} {line}");
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                _fileFailed = true;
+                GiveUpFile(e);
             }
         }
         Logged?.Invoke(entry);

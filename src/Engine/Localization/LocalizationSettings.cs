@@ -83,6 +83,13 @@ public static class LocalizationSettings
 
     public static bool HasEntry(string table, string key) => Tables.TryGet(table, key, out _);
 
+    /// <summary>A number text as the selected language writes it (Persian digits in Persian); other text is left alone.</summary>
+    public static string Digits(string numberText) =>
+        SelectedLocale.UsesPersianDigits ? PersianDigits.FromNumberText(numberText) : numberText;
+
+    /// <summary>A whole number in the selected language's digits.</summary>
+    public static string Digits(long value) => Digits(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Forgets the selection, the loaded tables and the listeners.</summary>
     public static void Reset()
     {

@@ -7,21 +7,26 @@ namespace CobbleRush.Engine.Net;
 /// One HTTP GET whose outcome is delivered on the game thread: the request runs in the
 /// background and its result is applied through <see cref="MainThreadQueue"/> at the next frame,
 /// so a coroutine can simply yield the request. Every request has a time-out and a cap on the
-/// answer's size; passing either counts as a failure, never as a partial success.
+/// answer's size; passing either counts as a failure, never as a partial success. Whatever goes
+/// wrong ends the request as a failure within its time-out. Redirects are followed only to http
+/// and https addresses.
 /// </summary>
 public sealed class HttpRequest : AsyncOperation
 {
     /// <summary>Largest answer body accepted by default (64 KiB).</summary>
     public const int DefaultMaxResponseBytes = 64 * 1024;
 
+    /// <summary>Redirects followed before the request fails.</summary>
+    public const int MaxRedirects = 3;
+
     /// <summary>Time-out used when none is given: a request that never answers fails after this.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
     // One client for the process; the per-request time-out comes from a cancellation token.
+    // Redirects are followed here, not by the handler, so each new address is checked first.
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
+        AllowAutoRedirect = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })
     {
@@ -63,7 +68,7 @@ public sealed class HttpRequest : AsyncOperation
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxResponseBytes);
         var request = new HttpRequest(url ?? "", limit, maxResponseBytes);
         var generation = MainThreadQueue.Generation;
-        if (!Uri.TryCreate(request.url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(request.url, UriKind.Absolute, out var uri) || !IsHttp(uri))
         {
             MainThreadQueue.Post(generation, () => request.Finish(HttpRequestResult.ConnectionError, 0, "", $"Cannot send to '{request.url}': not an http or https address"));
             return request;
@@ -71,6 +76,8 @@ public sealed class HttpRequest : AsyncOperation
         _ = Task.Run(() => request.RunAsync(uri, generation));
         return request;
     }
+
+    private static bool IsHttp(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
 
     private async Task RunAsync(Uri uri, int generation)
     {
@@ -81,7 +88,7 @@ public sealed class HttpRequest : AsyncOperation
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var response = await GetFollowingRedirectsAsync(uri, cts.Token).ConfigureAwait(false);
             code = (long)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -98,11 +105,37 @@ public sealed class HttpRequest : AsyncOperation
         {
             error = $"Request timeout after {timeout.TotalSeconds:0.###} s";
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
+        catch (Exception e)
         {
-            error = e.Message;
+            // Any failure, of whatever type, must still end the request: a caller waits on it.
+            (outcome, code, body, error) = (HttpRequestResult.ConnectionError, 0, "", e.Message);
         }
         MainThreadQueue.Post(generation, () => Finish(outcome, code, body, error));
+    }
+
+    /// <summary>The final answer after at most <see cref="MaxRedirects"/> redirects, each to an http or https address.</summary>
+    private static async Task<HttpResponseMessage> GetFollowingRedirectsAsync(Uri uri, CancellationToken token)
+    {
+        for (var redirects = 0; ; redirects++)
+        {
+            var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var code = (int)response.StatusCode;
+            if (code is < 300 or > 399 || response.Headers.Location is not { } location)
+            {
+                return response;
+            }
+            response.Dispose();
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            if (!IsHttp(next))
+            {
+                throw new HttpRequestException($"Redirect to '{next}' refused: not an http or https address");
+            }
+            if (redirects == MaxRedirects)
+            {
+                throw new HttpRequestException($"More than {MaxRedirects} redirects");
+            }
+            uri = next;
+        }
     }
 
     private async Task<(string body, string error)> ReadCappedAsync(HttpContent content, CancellationToken token)

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using CobbleRush.Engine.Core;
 
 namespace CobbleRush.Engine.Rendering;
@@ -8,6 +9,7 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Color> _colors = new();
 
+    [JsonConstructor]
     public Material(string name, Color color)
     {
         this.name = name;

@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 
 namespace CobbleRush.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace CobbleRush.Engine.Rendering;
 /// A text label standing in the 3D world (money counters, floating amounts). The renderer draws
 /// it at its transform's position, scaled with distance, always readable from the camera.
 /// </summary>
-public sealed class WorldText : Component
+public sealed class WorldText : Component, ILocalizedTextTarget
 {
     public string text { get; set; } = "";
 

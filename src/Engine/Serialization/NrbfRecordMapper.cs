@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
-using System.Runtime.CompilerServices;
 
 namespace CobbleRush.Engine.Serialization;
 
@@ -13,6 +12,12 @@ internal sealed class NrbfRecordMapper
 
     /// <summary>Longest array a save file may hold; larger lengths are refused before allocating.</summary>
     internal const int MaxArrayLength = 1 << 20;
+
+    private static readonly string[] EnumMembers = ["value__"];
+    private static readonly string[] ListMembers = ["_items", "_size", "_version"];
+    private static readonly string[] DictionaryMembers = ["Version", "Comparer", "HashSize"];
+    private static readonly string[] DictionaryOptional = ["KeyValuePairs"];
+    private static readonly string[] PairMembers = ["key", "value"];
 
     private readonly NrbfRecordRegistry _registry;
     private readonly Dictionary<SerializationRecordId, object> _mapped = new();
@@ -81,7 +86,7 @@ internal sealed class NrbfRecordMapper
         {
             throw Mismatch(where, type, raw);
         }
-        ExpectMembers(record, ["value__"], [], where);
+        ExpectMembers(record, EnumMembers, [], where);
         var value = record.GetRawValue("value__");
         var underlying = Enum.GetUnderlyingType(type.ClrType);
         return value is not null && value.GetType() == underlying
@@ -91,10 +96,8 @@ internal sealed class NrbfRecordMapper
 
     private object MapClass(ClassRecord record, NrbfType type, string where)
     {
-        ExpectMembers(record, type.Fields.Select(f => f.Name).ToArray(), [], where);
-        var instance = type.ClrType.GetConstructor(Type.EmptyTypes) is { } constructor
-            ? constructor.Invoke(null)
-            : RuntimeHelpers.GetUninitializedObject(type.ClrType);
+        ExpectMembers(record, type.FieldNames, [], where);
+        var instance = NrbfRecordRegistry.NewInstance(type.ClrType);
         _mapped[record.Id] = instance;
         for (var i = 0; i < type.Fields.Length; i++)
         {
@@ -106,7 +109,7 @@ internal sealed class NrbfRecordMapper
 
     private object MapList(ClassRecord record, NrbfType type, string where)
     {
-        ExpectMembers(record, ["_items", "_size", "_version"], [], where);
+        ExpectMembers(record, ListMembers, [], where);
         var size = record.GetRawValue("_size") as int? ?? throw new NrbfFormatException($"{where}: list size is not an Int32");
         var items = record.GetRawValue("_items") as ArrayRecord ?? throw new NrbfFormatException($"{where}: list items are not an array");
         var length = ArrayLength(items, where);
@@ -126,7 +129,7 @@ internal sealed class NrbfRecordMapper
 
     private object MapDictionary(ClassRecord record, NrbfType type, string where)
     {
-        ExpectMembers(record, ["Version", "Comparer", "HashSize"], ["KeyValuePairs"], where);
+        ExpectMembers(record, DictionaryMembers, DictionaryOptional, where);
         var dictionary = (IDictionary)Activator.CreateInstance(type.ClrType)!;
         _mapped[record.Id] = dictionary;
         if (!record.HasMember("KeyValuePairs") || record.GetRawValue("KeyValuePairs") is not { } rawPairs)
@@ -142,7 +145,7 @@ internal sealed class NrbfRecordMapper
             {
                 throw new NrbfFormatException($"{where}: a pair is {Describe(item)}");
             }
-            ExpectMembers(pair, ["key", "value"], [], where);
+            ExpectMembers(pair, PairMembers, [], where);
             var key = Map(pair.GetRawValue("key"), type.First!, where + ".key") ?? throw new NrbfFormatException($"{where}: null key");
             if (dictionary.Contains(key))
             {
@@ -179,19 +182,19 @@ internal sealed class NrbfRecordMapper
 
     private static void ExpectMembers(ClassRecord record, string[] required, string[] optional, string where)
     {
-        var names = record.MemberNames.ToList();
-        foreach (var name in required)
+        // Called for every record of a file: no allocation on the good path.
+        foreach (var name in record.MemberNames)
         {
-            if (!names.Contains(name))
-            {
-                throw new NrbfFormatException($"{where}: member '{name}' of {record.TypeName.FullName} is missing");
-            }
-        }
-        foreach (var name in names)
-        {
-            if (!required.Contains(name) && !optional.Contains(name))
+            if (Array.IndexOf(required, name) < 0 && Array.IndexOf(optional, name) < 0)
             {
                 throw new NrbfFormatException($"{where}: {record.TypeName.FullName} has an unexpected member '{name}'");
+            }
+        }
+        foreach (var name in required)
+        {
+            if (!record.HasMember(name))
+            {
+                throw new NrbfFormatException($"{where}: member '{name}' of {record.TypeName.FullName} is missing");
             }
         }
     }

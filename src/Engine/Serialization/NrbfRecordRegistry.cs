@@ -16,6 +16,8 @@ public sealed class NrbfRecordRegistry
     private readonly Dictionary<Type, string> _names = new();
     private readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, NrbfType> _described = new();
+    private readonly Dictionary<Type, Func<object>> _defaults = new();
+    private readonly Dictionary<Type, List<Action<object, SaveRepair>>> _rules = new();
     private readonly object _gate = new();
 
     public NrbfRecordRegistry(string libraryName = DefaultLibraryName)
@@ -60,6 +62,72 @@ public sealed class NrbfRecordRegistry
             _types[recordName] = type;
         }
         return this;
+    }
+
+    /// <summary>
+    /// How a fresh <typeparamref name="T"/> looks (a new player, an empty statistics record): a
+    /// member the game would never have written is repaired to its value there.
+    /// </summary>
+    public NrbfRecordRegistry RegisterDefault<T>(Func<T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        lock (_gate)
+        {
+            _defaults[typeof(T)] = create;
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// A rule run on every <typeparamref name="T"/> read from a save file once nulls and unknown
+    /// values are gone: it brings the values the game never writes (a count below 0, a level out
+    /// of range) back into range and notes each change, or throws <see cref="SaveRepair.Irreparable"/>.
+    /// </summary>
+    public NrbfRecordRegistry RegisterRepair<T>(Action<T, SaveRepair> rule) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(rule);
+        lock (_gate)
+        {
+            if (!_rules.TryGetValue(typeof(T), out var list))
+            {
+                _rules[typeof(T)] = list = new List<Action<object, SaveRepair>>();
+            }
+            list.Add((record, repair) => rule((T)record, repair));
+        }
+        return this;
+    }
+
+    /// <summary>A fresh instance of a record, list or dictionary type: the registered default, else a new one.</summary>
+    internal object CreateDefault(Type type)
+    {
+        Func<object>? create;
+        lock (_gate)
+        {
+            create = _defaults.GetValueOrDefault(type);
+        }
+        if (create is not null)
+        {
+            return create();
+        }
+        return NewInstance(type);
+    }
+
+    /// <summary>An instance made by the type's parameterless constructor, or a blank one when it has none.</summary>
+    internal static object NewInstance(Type type) => type.GetConstructor(Type.EmptyTypes) is { } constructor
+        ? constructor.Invoke(null)
+        : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+
+    internal void RunRules(object record, SaveRepair repair)
+    {
+        List<Action<object, SaveRepair>>? rules;
+        lock (_gate)
+        {
+            rules = _rules.GetValueOrDefault(record.GetType());
+        }
+        foreach (var rule in rules ?? [])
+        {
+            rule(record, repair);
+        }
     }
 
     /// <summary>The registered type for a record name, or null.</summary>
@@ -134,6 +202,7 @@ public sealed class NrbfRecordRegistry
             var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public).OrderBy(f => f.MetadataToken).ToArray();
             record.FieldTypes = fields.Select(f => DescribeLocked(f.FieldType)).ToArray();
             record.Fields = fields;
+            record.FieldNames = fields.Select(f => f.Name).ToArray();
         }
         catch
         {

@@ -31,6 +31,9 @@ internal sealed class NrbfType
 
     public NrbfType[] FieldTypes { get; set; } = [];
 
+    /// <summary>The names of <see cref="Fields"/>, in order.</summary>
+    public string[] FieldNames { get; set; } = [];
+
     public bool IsSystem => Library is null;
 
     /// <summary>Held by reference (written once, then referenced) rather than inline.</summary>

@@ -7,7 +7,9 @@ namespace CobbleRush.Engine.Serialization;
 /// <summary>
 /// Any save file as indented JSON for maintainers: each class as "$type" then its members in
 /// order, enumeration values by name when registered, lists as arrays, dictionaries as objects
-/// (or key/value pairs). A record already open higher up is shown as {"$ref": n}.
+/// (or key/value pairs). Each record is printed once: a class record carries "$id": n, and every
+/// later reference to a record already printed (or still open higher up) is {"$ref": n}, so shared
+/// records cost their size once however often a file refers to them.
 /// </summary>
 public static class SaveFileDump
 {
@@ -40,7 +42,7 @@ public static class SaveFileDump
 
     private sealed class Walker(Utf8JsonWriter json, NrbfRecordRegistry? registry)
     {
-        private readonly List<SerializationRecordId> _open = new();
+        private readonly Dictionary<SerializationRecordId, int> _printed = new();
 
         public void Value(object? value, int depth)
         {
@@ -76,14 +78,15 @@ public static class SaveFileDump
                 Enumeration(record);
                 return;
             }
-            if (_open.Contains(record.Id))
+            if (_printed.TryGetValue(record.Id, out var seen))
             {
                 json.WriteStartObject();
-                json.WriteNumber("$ref", _open.IndexOf(record.Id));
+                json.WriteNumber("$ref", seen);
                 json.WriteEndObject();
                 return;
             }
-            _open.Add(record.Id);
+            var id = _printed.Count;
+            _printed.Add(record.Id, id);
             var type = record.TypeName;
             var definition = type.IsConstructedGenericType ? type.GetGenericTypeDefinition().FullName : null;
             if (definition == NrbfTypeNames.List && record.GetRawValue("_items") is ArrayRecord items && record.GetRawValue("_size") is int size)
@@ -98,6 +101,7 @@ public static class SaveFileDump
             {
                 json.WriteStartObject();
                 json.WriteString("$type", type.FullName);
+                json.WriteNumber("$id", id);
                 foreach (var member in members)
                 {
                     json.WritePropertyName(member);
@@ -105,7 +109,6 @@ public static class SaveFileDump
                 }
                 json.WriteEndObject();
             }
-            _open.Remove(record.Id);
         }
 
         private void Enumeration(ClassRecord record)

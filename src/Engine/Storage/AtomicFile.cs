@@ -30,17 +30,20 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Moves an unreadable file aside to "name.corrupt" (the previous one becomes "name.corrupt.1").</summary>
+    /// <summary>
+    /// Moves an unreadable file aside and returns where it went: "name.corrupt" the first time, then
+    /// "name.corrupt.1", "name.corrupt.2", … Every copy is kept; none is ever overwritten.
+    /// </summary>
     public static string? MoveAside(string path)
     {
         try
         {
             var corrupt = path + ".corrupt";
-            if (File.Exists(corrupt))
+            for (var n = 1; File.Exists(corrupt) || Directory.Exists(corrupt); n++)
             {
-                File.Move(corrupt, corrupt + ".1", overwrite: true);
+                corrupt = path + ".corrupt." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
-            File.Move(path, corrupt);
+            File.Move(path, corrupt, overwrite: false);
             return corrupt;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

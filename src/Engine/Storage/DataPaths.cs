@@ -28,6 +28,33 @@ public static class DataPaths
         set => _resourceRoot = value;
     }
 
+    /// <summary>Why the data directory cannot be used (a file stands there, it cannot be created), or null when it can.</summary>
+    public static string? Problem()
+    {
+        string dir;
+        try
+        {
+            dir = _override ?? Resolve();
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or System.Security.SecurityException)
+        {
+            return $"the data folder cannot be used: {e.Message}";
+        }
+        if (File.Exists(dir))
+        {
+            return $"the data folder '{dir}' is a file; name a folder";
+        }
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"the data folder '{dir}' cannot be created: {e.Message}";
+        }
+    }
+
     public static void SetDataDirectory(string? path) => _override = path is null ? null : Path.GetFullPath(path);
 
     private static string Resolve()

@@ -6,11 +6,15 @@ namespace CobbleRush.Engine.Storage;
 /// <summary>
 /// The settings store: integer, float and text values by key, kept in "settings.json" of the data
 /// directory. Changes are written at the end of the frame (and on quit) with an atomic replace; an
-/// unreadable file is moved aside and the defaults are used.
+/// unreadable file (not JSON, or larger than <see cref="MaxFileBytes"/>) is moved aside and the
+/// defaults are used; a single value of the wrong kind is dropped with a warning and the rest kept.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The game keeps a handful of short values: a larger file is not one it wrote.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private static SettingsData? _data;
     private static bool _dirty;
@@ -59,6 +63,7 @@ public static class PlayerPrefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"settings could not be saved: {e.Message}");
+            SaveTrouble.Report(SaveTroubleKind.NotWritten, FilePath);
             _dirty = false;
         }
     }
@@ -114,16 +119,19 @@ public static class PlayerPrefs
         }
         try
         {
-            var data = JsonSerializer.Deserialize<SettingsData>(File.ReadAllText(path), SettingsJson.Options);
-            if (data is null || data.ints is null || data.floats is null || data.strings is null)
+            if (new FileInfo(path).Length > MaxFileBytes)
             {
-                throw new JsonException("missing sections");
+                throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
             }
-            return data;
+            return SettingsReader.Read(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             var aside = AtomicFile.MoveAside(path);
+            if (aside is not null)
+            {
+                SaveTrouble.Report(SaveTroubleKind.MovedAside, path, aside);
+            }
             Debug.LogWarning($"settings file '{path}' is unreadable ({e.Message}); using defaults{(aside is null ? "" : ", kept as " + aside)}");
             return new SettingsData();
         }

@@ -36,7 +36,10 @@ public static class Resources
     }
 
     /// <summary>Every asset of type <typeparamref name="T"/> under the folder (and its sub-folders), ordered by path.</summary>
-    public static T[] LoadAll<T>(string folder) where T : class
+    public static T[] LoadAll<T>(string folder) where T : class => PathsUnder(folder).Select(Load<T>).Where(a => a is not null).Cast<T>().ToArray();
+
+    /// <summary>The paths of every asset under the folder (and its sub-folders), registered or on disk, in ordinal order.</summary>
+    public static IReadOnlyCollection<string> PathsUnder(string folder)
     {
         var prefix = Normalize(folder);
         var paths = new SortedSet<string>(StringComparer.Ordinal);
@@ -56,7 +59,7 @@ public static class Resources
                 paths.Add(rel[..^".json".Length]);
             }
         }
-        return paths.Select(Load<T>).Where(a => a is not null).Cast<T>().ToArray();
+        return paths;
     }
 
     public static ResourceRequest LoadAsync<T>(string path) where T : class

@@ -91,6 +91,7 @@ public static class SaveWriter
         while (_failures.TryDequeue(out var failure))
         {
             Debug.LogError($"Save file '{Path.GetFileName(failure.Path)}' could not be written: {failure.Error.Message}");
+            SaveTrouble.Report(SaveTroubleKind.NotWritten, failure.Path);
             Failed?.Invoke(failure.Path, failure.Error);
         }
     }

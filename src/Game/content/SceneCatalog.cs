@@ -25,7 +25,8 @@ public static class SceneCatalog
         (MainMenuPageScene.Name, MainMenuPageScene.Build),
         (CharacterPageScene.Name, CharacterPageScene.Build),
         (ShopPageScene.Name, ShopPageScene.Build),
-        (TutorialPlaceholderScene.Name, TutorialPlaceholderScene.Build),
+        (Tutorial.TutorialScene.Name, Tutorial.TutorialScene.Build),
+        (Bonus.BounceMapScene.Name, Bonus.BounceMapScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
     };
 

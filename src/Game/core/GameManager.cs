@@ -81,18 +81,40 @@ public class GameManager : Component
 
     /// <summary>
     /// The asset for <paramref name="level"/>, or the last authored one below it and how many
-    /// levels it is stretched over, so levels past the authored ones can still be played.
+    /// levels it is stretched over, so levels past the authored ones can still be played. A level
+    /// outside 1 … <see cref="SaveRepairRules.MaxGameLevel"/> is damage and is held to that range.
     /// </summary>
     public static (string path, int levelsBeyond) LevelSettingsPath(int level)
     {
-        for (var candidate = Math.Max(0, level); candidate >= 0; candidate--)
+        var wanted = Math.Clamp(level, 1, SaveRepairRules.MaxGameLevel);
+        if (wanted != level)
         {
-            if (Resources.Exists(LevelSettings.PathFor(candidate)))
+            Debug.LogWarning($"Level {level} is outside 1…{SaveRepairRules.MaxGameLevel}; playing level {wanted}");
+        }
+        var authored = AuthoredLevels();
+        var index = authored.BinarySearch(wanted);
+        if (index < 0)
+        {
+            index = ~index - 1;
+        }
+        return index < 0 ? (LevelSettings.PathFor(wanted), 0) : (LevelSettings.PathFor(authored[index]), wanted - authored[index]);
+    }
+
+    /// <summary>The level numbers that have a settings asset, ascending.</summary>
+    private static List<int> AuthoredLevels()
+    {
+        var levels = new List<int>();
+        foreach (var path in Resources.PathsUnder(LevelSettings.ResourcePrefix[..LevelSettings.ResourcePrefix.LastIndexOf('/')]))
+        {
+            if (path.StartsWith(LevelSettings.ResourcePrefix, StringComparison.Ordinal)
+                && int.TryParse(path.AsSpan(LevelSettings.ResourcePrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                && path == LevelSettings.PathFor(number))
             {
-                return (LevelSettings.PathFor(candidate), level - candidate);
+                levels.Add(number);
             }
         }
-        return (LevelSettings.PathFor(level), 0);
+        levels.Sort();
+        return levels;
     }
 
     public void Player_ModApplier_OnPlayerSpawned(Player player) => Initialize();

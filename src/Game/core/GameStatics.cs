@@ -33,6 +33,8 @@ public static class GameStatics
         Services.Ads.AdLaunchOptions.Reset();
         Services.Audio.AudioManager.ResetStatics();
         World.PeopleSpawner.ResetStatics();
+        Levels.Tutorial.TutPeopleSpawner.ResetStatics();
+        Levels.Bonus.GameManagerBonce.ResetStatics();
         GameManager.ResetStatics();
         Player.ResetStatics();
         Atm.ResetStatics();

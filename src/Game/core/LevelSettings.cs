@@ -30,7 +30,8 @@ public class LevelSettings
         return new LevelSettings
         {
             level = targetLevel,
-            mapMoney = mapMoney * MathF.Pow(1f + GrowthPerExtraLevel, beyond),
+            // Held at the most a level's deposits can hold, so the target stays finite and reachable.
+            mapMoney = MathF.Min(mapMoney * MathF.Pow(1f + GrowthPerExtraLevel, beyond), int.MaxValue),
             SpecialItem = new List<ItemData>(SpecialItem),
             itemUnlockModels = new List<ItemUnlockModel>(itemUnlockModels),
         };

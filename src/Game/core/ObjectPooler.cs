@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Rendering;
 
 namespace CobbleRush.Game.Core;
@@ -109,7 +110,7 @@ public class ObjectPooler : Component
         var label = item.GetComponentInChildren<WorldText>();
         if (label != null)
         {
-            label.text = amount.ToString(CultureInfo.InvariantCulture);
+            label.text = LocalizationSettings.Digits(amount);
         }
         item.transform.rotation = CameraHeading();
         return item;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Data;
@@ -10,7 +11,6 @@ namespace CobbleRush.Game.Core;
 
 public partial class UIManager
 {
-    private static readonly Vector3 PulseScale = new(1.2f, 1.2f, 1f);
     private static readonly EColor PassedMarker = EColor.FromHex("3FBF5A");
     private static readonly EColor LockedMarker = EColor.FromHex("141B2D");
 
@@ -41,7 +41,9 @@ public partial class UIManager
             marker.gameObject.SetActive(true);
             var share = level.mapMoney > 0f ? models[i].unlockMapMoney / level.mapMoney : 0f;
             var rect = marker.rectTransform;
-            rect.anchoredPosition = rect.anchoredPosition with { X = width * share - width / 2f };
+            // A right-to-left bar fills from its right end, so its thresholds count from there.
+            var x = width * share - width / 2f;
+            rect.anchoredPosition = rect.anchoredPosition with { X = LocalizationSettings.IsRightToLeft ? -x : x };
         }
     }
 
@@ -87,27 +89,5 @@ public partial class UIManager
     }
 
     /// <summary>One beat of the last-seconds alarm; each beat starts the next while time remains.</summary>
-    private void AlarmPulse()
-    {
-        if (timeshow <= 0f || Text_TimeInGame == null)
-        {
-            return;
-        }
-        var label = Text_TimeInGame;
-        label.color = EColor.red;
-        Tween.Scale(label.transform, PulseScale, 0.1f);
-        Tween.Scale(label.transform, Vector3.One, 0.8f)
-            .SetDelay(0.2f)
-            .SetOnStart(() => label.color = EColor.white)
-            .SetOnComplete(() =>
-            {
-                if (this == null || timeshow <= 0f)
-                {
-                    return;
-                }
-                AlarmPulse();
-                var audio = AudioManager.Instance;
-                audio?.characterAudioSource2?.PlayOneShot(audio.countDown);
-            });
-    }
+    private void AlarmPulse() => Hud.TimeAlarm.Pulse(this, Text_TimeInGame, () => timeshow);
 }

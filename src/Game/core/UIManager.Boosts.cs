@@ -1,5 +1,6 @@
 using System.Globalization;
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Services.Ads;
@@ -107,7 +108,7 @@ public partial class UIManager
     {
         if (label != null)
         {
-            label.text = count.ToString(CultureInfo.InvariantCulture);
+            label.text = LocalizationSettings.Digits(count);
         }
         var byVideo = count <= 0;
         if (videoButton != null)

@@ -5,6 +5,7 @@ using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Tweening;
 using CobbleRush.Engine.UI;
+using CobbleRush.Game.Core.Hud;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Audio;
@@ -14,10 +15,11 @@ namespace CobbleRush.Game.Core;
 
 public partial class UIManager
 {
-    public const string GoEnglish = "GO";
-    public const string GoPersian = "برو";
+    public const string GoEnglish = RunCountDown.GoEnglish;
+    public const string GoPersian = RunCountDown.GoPersian;
 
     private bool _tapped;
+    private bool _escapePaused;
     private Coroutine? _endDelay;
 
     /// <summary>The tap-to-start panel: the run gets ready once, however often it is tapped.</summary>
@@ -46,37 +48,9 @@ public partial class UIManager
             var hideWith = caption != null && caption.gameObject != Panel_TapToStart ? caption.gameObject : Text_TapToStart.gameObject;
             hideWith.SetActive(false);
         }
-        var audio = AudioManager.Instance;
-        for (var n = 3; n >= 1; n--)
-        {
-            audio?.MapAudioSource?.PlayOneShot(audio.countDown);
-            ShowCountDown(n.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
-            yield return new WaitForSeconds(1f);
-        }
-        audio?.MapAudioSource?.PlayOneShot(audio.countDownEnd, 0.1f);
-        var locale = LocalizationSettings.SelectedLocale;
-        Debug.Log(locale);
-        var english = locale.ToString().Contains("en", StringComparison.Ordinal);
-        ShowCountDown(english ? GoEnglish : GoPersian, !english);
-        EventManager.TriggerEvent(nameof(EventName.StatusEvent), new EventParam { statuseInGame = Constant.Status.start });
+        yield return RunCountDown.Play(Text_countDown);
         yield return new WaitForSeconds(0.3f);
         Hide(Panel_TapToStart);
-    }
-
-    private void ShowCountDown(string text, bool rightToLeft)
-    {
-        if (Text_countDown == null)
-        {
-            return;
-        }
-        Text_countDown.gameObject.SetActive(true);
-        Text_countDown.rightToLeft = rightToLeft;
-        Text_countDown.text = text;
-        // A small pop per number; the pop is looks only, the routine keeps the beat.
-        var t = Text_countDown.transform;
-        Tween.Cancel(t);
-        t.localScale = new Vector3(1.6f, 1.6f, 1f);
-        Tween.Scale(t, Vector3.One, 0.35f).SetEase(Ease.OutBack);
     }
 
     /// <summary>Starts the end delay; a newer delay replaces a pending one, so the run completes once.</summary>
@@ -121,12 +95,39 @@ public partial class UIManager
     {
         // A paused run must not leave the next scene frozen.
         paused = false;
+        _escapePaused = false;
         Time.timeScale = 1f;
         SceneManager.LoadScene(Constant.MAINMENU);
     }
 
+    /// <summary>
+    /// The back-key question. A player deciding whether to leave must not lose time, so the run
+    /// stands still (time scale 0) while it is up, unless the pause panel already stopped it.
+    /// </summary>
+    private void ShowEscape()
+    {
+        if (Panel_Escape == null || Panel_Escape.activeSelf)
+        {
+            return;
+        }
+        Show(Panel_Escape);
+        if (!paused)
+        {
+            _escapePaused = true;
+            Time.timeScale = 0f;
+        }
+    }
+
     /// <summary>Closes the back-key panel and goes on with the run.</summary>
-    public void On_Click_CloseEscape() => Hide(Panel_Escape);
+    public void On_Click_CloseEscape()
+    {
+        Hide(Panel_Escape);
+        if (_escapePaused)
+        {
+            _escapePaused = false;
+            Time.timeScale = paused ? 0f : 1f;
+        }
+    }
 
     public void Btn_Update(Constant.UpdateType updateType)
     {
@@ -183,7 +184,7 @@ public partial class UIManager
 
     protected override void OnDestroy()
     {
-        if (paused)
+        if (paused || _escapePaused)
         {
             Time.timeScale = 1f;
         }

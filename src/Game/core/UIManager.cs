@@ -120,7 +120,7 @@ public partial class UIManager : Component
     {
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            Show(Panel_Escape);
+            ShowEscape();
         }
         if (_gameManager == null)
         {
@@ -152,7 +152,7 @@ public partial class UIManager : Component
         }
         else
         {
-            Text_TimeInGame.text = MathF.Max(0f, timeshow).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+            Text_TimeInGame.text = LocalizationSettings.Digits(MathF.Max(0f, timeshow).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 

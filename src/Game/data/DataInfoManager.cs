@@ -99,7 +99,7 @@ public partial class DataInfoManager : Component
         foreach (var record in Records())
         {
             record.CurrencyDictionary.TryGetValue(currencyType, out var current);
-            record.CurrencyDictionary[currencyType] = current + value;
+            record.CurrencyDictionary[currencyType] = Mathf.SaturatingAdd(current, value);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Services.Analytics;
@@ -16,7 +17,7 @@ public partial class DataManager
     }
 
     /// <summary>
-    /// Adds a signed amount (balances have no lower bound), reports it to analytics as a source
+    /// Adds a signed amount (balances have no lower bound; they stop at the 64-bit limits instead of wrapping), reports it to analytics as a source
     /// (above 0) or a sink, and saves.
     /// </summary>
     public void AddCurrency(Constant.CurrencyType currencyType, long value, string itemType, string itemId)
@@ -29,7 +30,7 @@ public partial class DataManager
         }
         else
         {
-            entry.value += value;
+            entry.value = Mathf.SaturatingAdd(entry.value, value);
         }
         var amount = AnalyticsAmount(value);
         var analytics = AnalyticsGame.Instance;

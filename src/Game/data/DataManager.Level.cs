@@ -11,8 +11,8 @@ public partial class DataManager
 
     public int GetCurrentMoney() => playerInformation.currectLevelMoney;
 
-    /// <summary>Adds banked money to the level's deposits (drop-off points and the end of a run).</summary>
-    public void OnCollectMoney(int collectMoney) => Change(() => playerInformation.currectLevelMoney += collectMoney);
+    /// <summary>Adds banked money to the level's deposits (drop-off points and the end of a run), held at the 32-bit limit.</summary>
+    public void OnCollectMoney(int collectMoney) => Change(() => playerInformation.currectLevelMoney = Mathf.SaturatingAdd(playerInformation.currectLevelMoney, collectMoney));
 
     public bool IsBounceModeActive() => playerInformation.isBounceMode;
 
@@ -27,7 +27,8 @@ public partial class DataManager
     public void NextLevel(EventParam eventParam)
     {
         playerInformation.currectLevelMoney = 0;
-        playerInformation.gameLevel++;
+        // The last level is played again rather than stepping out of the range a save may hold.
+        playerInformation.gameLevel = Math.Min(playerInformation.gameLevel + 1, SaveRepairRules.MaxGameLevel);
         playerInformation.isBounceMode = false;
         Save();
     }

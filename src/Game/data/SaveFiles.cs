@@ -39,7 +39,13 @@ public static class SaveFiles
 
     public static NrbfRecordRegistry Registry { get; } = CreateRegistry();
 
-    public static SaveFileStore Store { get; } = new(Registry);
+    /// <summary>
+    /// The statistics grow with every theft (about 0.45 KB a run): this is far above what years
+    /// of daily play write, and still a size the game reads in a few seconds.
+    /// </summary>
+    public const long DataInfoGameplayMaxBytes = 256L * 1024 * 1024;
+
+    public static SaveFileStore Store { get; } = new SaveFileStore(Registry).Limit(DataInfoGameplay, DataInfoGameplayMaxBytes);
 
     /// <summary>The ten files in their catalogue order.</summary>
     public static IReadOnlyList<SaveFileEntry> Entries => _entries;
@@ -75,7 +81,7 @@ public static class SaveFiles
         _entries[index] = _entries[index] with { RootType = rootType };
     }
 
-    private static NrbfRecordRegistry CreateRegistry() => new NrbfRecordRegistry()
+    private static NrbfRecordRegistry CreateRegistry() => SaveRepairRules.AddTo(new NrbfRecordRegistry())
         .RegisterClass<PlayerInformation>("PlayerInformation")
         .RegisterClass<Currency>("Currency")
         .RegisterClass<UpdateModel>("UpdateModel")

@@ -8,14 +8,16 @@ namespace CobbleRush.Game.Tools;
 
 /// <summary>
 /// Maintainers' look at the save files: "saves show FILE" prints one file as indented JSON;
-/// "saves check [DIR]" reports every save file of the data directory as ok, missing or
-/// unreadable. Both only read: nothing is moved aside or rewritten.
+/// "saves check [DIR]" reports every save file of the data directory as ok, missing, repaired
+/// (with the members the game would mend on reading) or unreadable. Both only read: nothing is
+/// moved aside or rewritten.
 /// </summary>
 public static partial class SavesCommand
 {
     public const int Ok = 0;
     public const int Unreadable = 1;
     public const int Usage = 2;
+    public const int Repaired = 4;
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -63,6 +65,10 @@ public static partial class SavesCommand
             if (verdict.StartsWith("unreadable", StringComparison.Ordinal))
             {
                 code = Unreadable;
+            }
+            else if (verdict.StartsWith("repaired", StringComparison.Ordinal) && code == Ok)
+            {
+                code = Repaired;
             }
             output.WriteLine($"{entry.FileName.TrimStart('/')}: {verdict}");
         }

@@ -38,15 +38,18 @@ public class CrewSpawner : Component
     }
 
     /// <summary>Bags by crew level: below 3 the boss's own bag level; from 3 on the boss and all but the last member carry big bags.</summary>
-    public void BagCheker(GameObject a, int num)
+    public void BagCheker(GameObject a, int num) => ApplyBagRule(_player, a, num, crewLevel);
+
+    /// <summary>The bag rule for member <paramref name="num"/> (0-based) of a crew of level <paramref name="crewLevel"/>; every level's spawner uses it.</summary>
+    public static void ApplyBagRule(Player? boss, GameObject member, int num, int crewLevel)
     {
         if (crewLevel < 3)
         {
-            _player?.ChangeBag(crewLevel);
+            boss?.ChangeBag(crewLevel);
             return;
         }
-        _player?.ChangeBag(2);
-        var crew = a.GetComponent<Crew>();
+        boss?.ChangeBag(2);
+        var crew = member.GetComponent<Crew>();
         var isLast = num + 1 == crewLevel / 3;
         crew?.ChangeBag(isLast ? crewLevel % 3 : 2);
     }

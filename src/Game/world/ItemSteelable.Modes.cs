@@ -1,6 +1,7 @@
 using CobbleRush.Engine.Audio;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
@@ -29,7 +30,7 @@ public partial class ItemSteelable
                 anim?.SetBool("Steeling", true);
                 if (textCounter != null)
                 {
-                    textCounter.text = _allCoinSteel.ToString();
+                    textCounter.text = LocalizationSettings.Digits(_allCoinSteel);
                     timespendSteeling = 0f;
                     HideCounter();
                 }
@@ -61,7 +62,7 @@ public partial class ItemSteelable
             return;
         }
         textCounter.gameObject.SetActive(true);
-        textCounter.text = v + " $ ";
+        textCounter.text = LocalizationSettings.Digits(v) + " $ ";
         if (_camera != null)
         {
             textCounter.transform.rotation = WorldRandom.CameraHeading(_camera.transform.rotation);

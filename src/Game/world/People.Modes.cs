@@ -3,6 +3,7 @@ using System.Numerics;
 using CobbleRush.Engine.Audio;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Game.Core;
@@ -70,7 +71,7 @@ public partial class People
             return;
         }
         textCounter.gameObject.SetActive(true);
-        textCounter.text = CounterValue(_allCoinSteel, _timeIsSteeling, timeToSteelPeople) + " $ ";
+        textCounter.text = LocalizationSettings.Digits(CounterValue(_allCoinSteel, _timeIsSteeling, timeToSteelPeople)) + " $ ";
         if (_camera != null)
         {
             textCounter.transform.rotation = WorldRandom.CameraHeading(_camera.transform.rotation);

@@ -31,7 +31,8 @@ public partial class Roberry
             TakeAtOnce(item);
             return;
         }
-        if (_peopleWithTime.Count > 0 || _itemWithTime.Count > 0 || !_player.playerCanSteel)
+        // Without a stealing rate a timed theft could never end; it is not started at all.
+        if (_peopleWithTime.Count > 0 || _itemWithTime.Count > 0 || !_player.playerCanSteel || _player._coinPerSecondsSteel <= 0f)
         {
             return;
         }

@@ -43,13 +43,17 @@ public partial class Roberry : Component
 
     private void OnPlayerSpawned(Player player) => _player = player;
 
-    /// <summary>Seconds a timed theft of this bundle takes: its first coin value over the stealing rate (0 without a coin).</summary>
+    /// <summary>Seconds a timed theft of this bundle takes: its first coin value over the stealing rate (0 without a coin, never without a rate).</summary>
     public static float TheftTime(Data.BundlePrizeData? bundle, float coinPerSecond)
     {
         var coin = bundle?.prizeModel.FirstOrDefault(p => p.prizeType == Data.PrizeType.Coin);
-        if (coin == null || coinPerSecond <= 0f)
+        if (coin == null)
         {
             return 0f;
+        }
+        if (coinPerSecond <= 0f)
+        {
+            return float.PositiveInfinity;
         }
         return coin.prizeValue / coinPerSecond;
     }

@@ -13,6 +13,17 @@ public class Safe : Component
     public bool isOpen;
     public Animator? anim;
 
+    /// <summary>The volumes of what the closed door keeps out of reach (the money inside); enabled when it opens.</summary>
+    public List<Collider> lockedInside = new();
+
+    protected override void Start()
+    {
+        if (!isOpen)
+        {
+            SetReachable(false);
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var data = DataManager.Instance;
@@ -29,6 +40,18 @@ public class Safe : Component
         if (GetComponent<BoxCollider>() is { } box)
         {
             box.enabled = false;
+        }
+        SetReachable(true);
+    }
+
+    private void SetReachable(bool reachable)
+    {
+        foreach (var volume in lockedInside)
+        {
+            if (volume != null)
+            {
+                volume.enabled = reachable;
+            }
         }
     }
 }

@@ -19,6 +19,7 @@ public class RtlTextTests
         { "(سلام)", "(" + Rev("سلام") + ")", "brackets are mirrored" },
         { "بَب", "\uFE90\uFE91\u064E", "a haraka stays after its letter" },
         { "GO", "GO", "Latin-only text is unchanged" },
+        { "۲٫۲۵ هزار\u200f / \u200f۱٫۵۰ هزار", Rev("هزار") + " ۱٫۵۰\u200f / \u200f" + Rev("هزار") + " ۲٫۲۵", "two amounts with their unit, split by a slash held by right-to-left marks, each read number then unit" },
         { "سلام\nدنیا", Rev("سلام") + "\n" + Rev("دنیا"), "lines are reordered one by one and keep their order" },
         { "جایزه 😀", "😀 " + Rev("جایزه"), "a surrogate pair is not split" },
     };
@@ -37,6 +38,9 @@ public class RtlTextTests
         var lines = RtlText.WrapForDisplay("یک دو سه چهار", 7, s => s.Length);
 
         Assert.Equal(new[] { RtlText.ForDisplay("یک دو"), RtlText.ForDisplay("سه چهار") }, lines);
+        // A line that fits is shown exactly as it would be unwrapped.
+        const string amounts = "۲۴\u200f / \u200f۱٫۵۰ هزار";
+        Assert.Equal(new[] { RtlText.ForDisplay(amounts) }, RtlText.WrapForDisplay(amounts, 100, s => s.Length));
     }
 
     [Fact]

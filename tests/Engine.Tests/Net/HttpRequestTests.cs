@@ -104,4 +104,52 @@ public class HttpRequestTests : EngineTestBase
         StepUntilDone(request);
         Assert.Equal("{\"dayOfWeek\":\"شنبه\"}", request.text);
     }
+
+    [Theory]
+    [InlineData("file:///etc/hostname", HttpRequestResult.ConnectionError)]
+    [InlineData("ftp://127.0.0.1/x", HttpRequestResult.ConnectionError)]
+    [InlineData("/answer", HttpRequestResult.Success)]
+    public void Redirects_stay_on_http_and_any_other_ends_the_request_as_a_failure(string location, HttpRequestResult expected)
+    {
+        using var server = new LoopbackHttpServer(async context =>
+        {
+            if (context.Request.Url!.AbsolutePath == "/answer")
+            {
+                var bytes = System.Text.Encoding.UTF8.GetBytes("{}");
+                context.Response.ContentLength64 = bytes.Length;
+                await context.Response.OutputStream.WriteAsync(bytes);
+            }
+            else
+            {
+                context.Response.StatusCode = 302;
+                context.Response.RedirectLocation = location;
+            }
+            context.Response.Close();
+        });
+        var clock = Stopwatch.StartNew();
+        var request = HttpRequest.Get(server.Url("/time"), TimeSpan.FromSeconds(2));
+        StepUntilDone(request, 4);
+
+        Assert.Equal(expected, request.result);
+        Assert.Equal(expected == HttpRequestResult.Success, request.error.Length == 0);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2.5), $"took {clock.Elapsed}");
+    }
+
+    [Fact]
+    public void A_redirect_loop_fails_within_the_time_out()
+    {
+        using var server = new LoopbackHttpServer(context =>
+        {
+            context.Response.StatusCode = 302;
+            context.Response.RedirectLocation = "/again";
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
+        var request = HttpRequest.Get(server.Url("/time"), TimeSpan.FromSeconds(2));
+        StepUntilDone(request, 4);
+
+        Assert.Equal(HttpRequestResult.ConnectionError, request.result);
+        Assert.Contains("redirect", request.error, StringComparison.OrdinalIgnoreCase);
+        Assert.InRange(server.Requests, 2, HttpRequest.MaxRedirects + 1);
+    }
 }

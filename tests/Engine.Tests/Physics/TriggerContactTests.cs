@@ -106,6 +106,47 @@ public sealed class TriggerContactTests : EngineTestBase
         FixedStep();
         var zoneSide = _journal.Where(e => e.StartsWith("zone")).ToArray();
         Assert.Equal(new[] { "zone+p0", "zone+p1", "zone+p2", "zone+p3", "zone+p4", "zone+p5" }, zoneSide);
+
+        _journal.Clear();
+        foreach (var i in new[] { 4, 1, 5, 0, 3, 2 })
+        {
+            bodies[i].transform.position = new Vector3(100 + i * 10, 0, 0);
+        }
+        FixedStep();
+        Assert.Equal(new[] { "zone-p0", "zone-p1", "zone-p2", "zone-p3", "zone-p4", "zone-p5" }, _journal.Where(e => e.StartsWith("zone")).ToArray());
+    }
+
+    [Fact]
+    public void ExitsOfOneStepFollowCreationNotTheOrderTheContactsBegan()
+    {
+        var first = Body("first", new Vector3(-50, 0, 0), trigger: true, radius: 2f);
+        var second = Body("second", new Vector3(50, 0, 0), trigger: true, radius: 2f);
+        var a = Body("a", new Vector3(50, 0, 0), trigger: false);
+        FixedStep();
+        var b = Body("b", new Vector3(-50, 0, 0), trigger: false);
+        FixedStep();
+        _journal.Clear();
+
+        a.transform.position = new Vector3(0, 0, 300);
+        b.transform.position = new Vector3(0, 0, -300);
+        FixedStep();
+
+        Assert.Equal(new[] { "first-b", "b-first", "second-a", "a-second" }, _journal);
+    }
+
+    [Fact]
+    public void AColliderTouchingNothingLeavesTheWorldSilently()
+    {
+        var zone = Body("zone", Vector3.Zero, trigger: true, radius: 1f);
+        var far = Body("far", new Vector3(30, 0, 0), trigger: false);
+        FixedStep();
+
+        far.SetActive(false);
+        EngineObject.Destroy(zone);
+        FixedStep();
+
+        Assert.Empty(_journal);
+        Assert.Empty(CobbleRush.Engine.Diagnostics.Debug.Captured);
     }
 
     [Fact]

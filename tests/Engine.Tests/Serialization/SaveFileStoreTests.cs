@@ -24,6 +24,7 @@ public class SaveFileStoreTests : EngineTestBase
 
         Assert.Equal(SaveReadStatus.Ok, read.Status);
         Assert.Equal(7, read.Value!.gameLevel);
+        Assert.Same(read.Value, read.ValueOr(() => throw new InvalidOperationException("a good result needs no fallback")));
         Assert.Equal(Path.Combine(DataDirectory, "PlayerInfo.dat"), PlayerFile);
         Assert.Equal(["PlayerInfo.dat"], Directory.GetFiles(DataDirectory).Select(Path.GetFileName));
     }
@@ -64,16 +65,17 @@ public class SaveFileStoreTests : EngineTestBase
     }
 
     [Fact]
-    public void A_second_unreadable_file_keeps_the_first_as_corrupt_1()
+    public void A_second_unreadable_file_goes_to_corrupt_1_and_the_first_copy_stays()
     {
         File.WriteAllBytes(PlayerFile, [1, 2, 3]);
         _store.Read<PlayerInformation>(PlayerFile);
         File.WriteAllBytes(PlayerFile, [4, 5]);
 
-        _store.Read<PlayerInformation>(PlayerFile);
+        var second = _store.Read<PlayerInformation>(PlayerFile);
 
-        Assert.Equal([4, 5], File.ReadAllBytes(PlayerFile + ".corrupt"));
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(PlayerFile + ".corrupt.1"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(PlayerFile + ".corrupt"));
+        Assert.Equal([4, 5], File.ReadAllBytes(PlayerFile + ".corrupt.1"));
+        Assert.Equal(PlayerFile + ".corrupt.1", second.MovedTo);
     }
 
     [Fact]
@@ -97,7 +99,7 @@ public class SaveFileStoreTests : EngineTestBase
     {
         using var player = JsonDocument.Parse(SaveFileDump.Show(SaveFixtures.PathOf("PlayerInfo_new.dat"), _store.Registry));
         var root = player.RootElement;
-        Assert.Equal(["$type", "playerName", "gameLevel", "selectedCharacter"], root.EnumerateObject().Take(4).Select(p => p.Name));
+        Assert.Equal(["$type", "$id", "playerName", "gameLevel", "selectedCharacter"], root.EnumerateObject().Take(5).Select(p => p.Name));
         Assert.Equal("PlayerInformation", root.GetProperty("$type").GetString());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("playerName").ValueKind);
         Assert.Equal("Character03", root.GetProperty("selectedCharacter").GetString());

@@ -54,15 +54,30 @@ public class SaveRoundTripTests
             });
 
     private static readonly Gen<MissionModelSave> Mission =
-        Gen.Select(Text, Gen.Int.List[0, 6], Gen.Bool.List[0, 6], Gen.DateTime, Gen.Int)
-            .Select((id, wanted, ended, date, value) => new MissionModelSave { id = id, valueWanted = wanted, isEnded = ended, isAchieved = new(ended), dateTime = date, value = value });
+        Gen.Select(Text, Gen.Int.List[0, 6], Gen.Bool.List[0, 6], Gen.Select(Gen.DateTime, Gen.Enum<DateTimeKind>()), Gen.Int)
+            .Select((id, wanted, ended, date, value) => new MissionModelSave
+            {
+                id = id,
+                valueWanted = wanted,
+                isEnded = ended,
+                isAchieved = new(ended),
+                dateTime = DateTime.SpecifyKind(date.Item1, date.Item2),
+                value = value,
+            });
 
-    /// <summary>Reading what we wrote and writing it again gives the same bytes: every value, shared object and capacity survived.</summary>
+    private static readonly System.Text.Json.JsonSerializerOptions Values = new() { IncludeFields = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
+    /// <summary>
+    /// What is read back holds the values written (a writer dropping a value the same way twice
+    /// would still give equal bytes), and writing it again gives the same bytes: shared objects
+    /// and capacities survived too.
+    /// </summary>
     private static void RoundTrips<T>(T record) where T : class
     {
         var first = NrbfWriter.ToBytes(record, Registry);
         using var stream = new MemoryStream(first);
         var read = NrbfReader.Read<T>(stream, Registry);
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(record, Values), System.Text.Json.JsonSerializer.Serialize(read, Values));
         Assert.Equal(first, NrbfWriter.ToBytes(read, Registry));
     }
 

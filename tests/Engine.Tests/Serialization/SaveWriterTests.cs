@@ -49,6 +49,7 @@ public sealed class SaveWriterTests : EngineTestBase
         MainThreadQueue.Drain();
         Assert.Equal(new[] { "PlayerInfo.dat" }, failed);
         Assert.Single(Debug.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("'PlayerInfo.dat' could not be written"));
+        Assert.Contains(SaveTrouble.TakePending(), r => r.Kind == SaveTroubleKind.NotWritten);
         Assert.Equal(before, File.ReadAllBytes(PlayerFile));
     }
 }

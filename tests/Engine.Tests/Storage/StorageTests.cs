@@ -43,9 +43,12 @@ public class StorageTests : EngineTestBase
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
     [InlineData("")]
+    [InlineData("oversized")]
     public void Unreadable_settings_give_defaults_a_warning_and_are_kept_aside(string content)
     {
         var path = Path.Combine(DataDirectory, PlayerPrefs.FileName);
+        // A valid file, only too large: read whole it would take the boot down with it.
+        content = content == "oversized" ? "{\"strings\":{\"k\":\"" + new string('x', (int)PlayerPrefs.MaxFileBytes) + "\"}}" : content;
         File.WriteAllText(path, content);
         Assert.Equal(7, PlayerPrefs.GetInt("x", 7));
         Assert.True(Debug.HasLogged(LogLevel.Warning, "settings file"));
@@ -54,6 +57,24 @@ public class StorageTests : EngineTestBase
         PlayerPrefs.Save();
         PlayerPrefs.Reset();
         Assert.Equal(1, PlayerPrefs.GetInt("x"));
+    }
+
+    [Fact]
+    public void A_mistyped_value_costs_only_its_own_key()
+    {
+        File.WriteAllText(Path.Combine(DataDirectory, PlayerPrefs.FileName), """
+            { "ints": { "SFX_ON": 1, "LastTime": "yesterday", "big": 1e12 },
+              "floats": { "MusicVolume": 0.25, "SFXVolume": true, "MasterVolume": "NaN" },
+              "strings": { "LastDate": 20240501, "lastRefresh": "2024-05-01" } }
+            """);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("SFX_ON"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("MusicVolume"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("MasterVolume")));
+        Assert.Equal("2024-05-01", PlayerPrefs.GetString("lastRefresh"));
+        Assert.Equal((false, false, false, false), (PlayerPrefs.HasKey("LastTime"), PlayerPrefs.HasKey("big"), PlayerPrefs.HasKey("SFXVolume"), PlayerPrefs.HasKey("LastDate")));
+        Assert.Equal(4, Debug.Captured.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("settings: ", StringComparison.Ordinal)));
+        Assert.False(File.Exists(Path.Combine(DataDirectory, PlayerPrefs.FileName + ".corrupt")));
     }
 
     [Fact]
@@ -77,18 +98,60 @@ public class StorageTests : EngineTestBase
     }
 
     [Fact]
-    public void Atomic_write_replaces_content_and_move_aside_keeps_the_older_copy()
+    public void Atomic_write_replaces_content_and_move_aside_keeps_every_copy_numbered()
     {
         var path = Path.Combine(DataDirectory, "f.dat");
         AtomicFile.WriteAllText(path, "one");
         AtomicFile.WriteAllText(path, "two");
         Assert.Equal("two", File.ReadAllText(path));
-        AtomicFile.MoveAside(path);
-        AtomicFile.WriteAllText(path, "three");
-        AtomicFile.MoveAside(path);
-        Assert.Equal("three", File.ReadAllText(path + ".corrupt"));
-        Assert.Equal("two", File.ReadAllText(path + ".corrupt.1"));
+        var moved = new List<string?>();
+        foreach (var content in new[] { "three", "four", "five" })
+        {
+            moved.Add(AtomicFile.MoveAside(path));
+            AtomicFile.WriteAllText(path, content);
+        }
+        moved.Add(AtomicFile.MoveAside(path));
+
+        Assert.Equal(new[] { path + ".corrupt", path + ".corrupt.1", path + ".corrupt.2", path + ".corrupt.3" }, moved);
+        Assert.Equal(new[] { "two", "three", "four", "five" }, moved.Select(m => File.ReadAllText(m!)));
         Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_is_given_up_with_one_warning_and_no_crash()
+    {
+        Debug.OpenLogStream(new FullDiskStream());
+        Debug.Log("one");
+        Debug.Log("two");
+        Debug.CloseLogFile();
+        Debug.CloseLogFile();
+
+        Assert.Single(Debug.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("given up", StringComparison.Ordinal));
+        Assert.True(Debug.HasLogged(LogLevel.Log, "two"));
+    }
+
+    /// <summary>A disk that fills up at the first write: every write and every later flush fails.</summary>
+    private sealed class FullDiskStream : MemoryStream
+    {
+        private bool _full;
+
+        public override void Write(byte[] buffer, int offset, int count) => Fail();
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Fail();
+
+        public override void Flush()
+        {
+            if (_full)
+            {
+                Fail();
+            }
+        }
+
+        private void Fail()
+        {
+            _full = true;
+            throw new IOException("No space left on device");
+        }
     }
 
     [Fact]

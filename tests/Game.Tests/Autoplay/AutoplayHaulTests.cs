@@ -11,7 +11,8 @@ namespace CobbleRush.Game.Tests.Autoplay;
 /// <summary>How much one city run played by the bot banks, over a few seeds.</summary>
 public class AutoplayHaulTests(ITestOutputHelper output) : GameTestBase
 {
-    public const int MinimumBanked = 1000;
+    // An honest haul: the safes of higher levels stay shut, so the bot banks street money only.
+    public const int MinimumBanked = 500;
 
     [Theory]
     [InlineData(1)]

@@ -17,7 +17,7 @@ public class AutoplayLoopTests : GameTestBase
     private readonly RecordingAnalyticsSdk _sdk = new();
 
     [Fact]
-    public void From_boot_the_bot_passes_the_tutorial_card_and_plays_two_runs_through_the_after_game_screens()
+    public void From_boot_the_bot_plays_the_tutorial_a_city_run_and_the_bonus_map_and_goes_on_at_level_2()
     {
         AnalyticsSdk.Current = _sdk;
         LaunchOptions.Autoplay = true;
@@ -26,14 +26,14 @@ public class AutoplayLoopTests : GameTestBase
         SceneManager.activeSceneChanged += (_, scene) => scenes.Add(scene.name);
         SceneCatalog.Open(BootScene.Name);
 
-        // Three city runs opened means two after-game screens were tapped through.
-        for (var frame = 0; frame < 12000 && scenes.Count(s => s == Constant.GAMEPlAY) < 3; frame++)
+        // The tutorial's deposit fills level 1 far enough that its first city run opens the bonus map.
+        for (var frame = 0; frame < 12000 && scenes.Count(s => s == Constant.GAMEPlAY) < 2; frame++)
         {
             GameLoop.Step(1);
         }
 
         Assert.Equal(
-            new[] { BootScene.Name, Constant.TutScene, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.GAMEPlAY },
+            new[] { BootScene.Name, Constant.TutScene, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.BOUNCE, Constant.AFTERGAME, Constant.GAMEPlAY },
             scenes);
         var paid = _sdk.OfKind(AnalyticsEventKind.Resource)
             .Where(e => e.Flow == ResourceFlowType.Source && e.ItemType == "Gameplay" && e.Currency == Constant.CurrencyType.Coin.ToString())
@@ -42,6 +42,7 @@ public class AutoplayLoopTests : GameTestBase
         Assert.All(paid, e => Assert.True(e.Amount > 0));
         var data = DataManager.Instance!;
         Assert.True(data.playerInformation.endFirstTimeGameplay_tut);
+        Assert.Equal(2, data.GetLevelGame());
         Assert.True(data.GetTotalCurrency(Constant.CurrencyType.Coin) > 0);
         var errors = Debug.Captured.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("time", StringComparison.OrdinalIgnoreCase)).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.Message)));

@@ -11,7 +11,7 @@ using CobbleRush.Game.Tests.Support;
 
 namespace CobbleRush.Game.Tests.Content;
 
-/// <summary>The tutorial and after-game stand-ins keep the loop of a real game going.</summary>
+/// <summary>The after-game stand-in keeps the loop of a real game going.</summary>
 public class StandInScenesTests : GameTestBase
 {
     private readonly RecordingAnalyticsSdk _analytics = new();
@@ -33,17 +33,7 @@ public class StandInScenesTests : GameTestBase
     }
 
     [Fact]
-    public void A_new_player_goes_from_the_tutorial_card_to_the_city_with_the_tutorial_marked_done()
-    {
-        SceneCatalog.Open(Constant.TutScene);
-        Tap("Btn_Go");
-        Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
-        var record = DataManager.Instance!.playerInformation;
-        Assert.True(record.startFirstTimeGameplay_tut && record.endFirstTimeGameplay_tut);
-    }
-
-    [Fact]
-    public void The_after_game_screen_pays_the_haul_once_and_a_finished_level_moves_on()
+    public void The_after_game_screen_pays_the_haul_once_and_a_finished_level_opens_its_bonus_map()
     {
         SceneCatalog.Open(Constant.MAINMENU);
         // The home screen has loaded its pages and lifted its overlay before the run is over.
@@ -59,8 +49,8 @@ public class StandInScenesTests : GameTestBase
         Assert.Equal(120, data.GetTotalCurrency(Constant.CurrencyType.Coin));
         Assert.Single(_analytics.Events, e => e.Kind == AnalyticsEventKind.Resource && e.ItemType == "Gameplay" && e.ItemId == "WithOutAd");
         Tap("Btn_PlayAgain");
-        Assert.Equal(2, data.GetLevelGame());
-        Assert.Equal(0, data.GetCurrentMoney());
-        Assert.Equal(Constant.GAMEPlAY, SceneManager.GetActiveScene().name);
+        Assert.True(data.IsBounceModeActive());
+        Assert.Equal(1, data.GetLevelGame());
+        Assert.Equal(Constant.BOUNCE, SceneManager.GetActiveScene().name);
     }
 }

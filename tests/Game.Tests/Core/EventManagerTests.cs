@@ -107,7 +107,8 @@ public class EventManagerTests : GameTestBase
         var sent = new EventParam { updateType = Constant.UpdateType.PickPucketing, moneySpendForUpdate = 250 };
         EventManager.TriggerEvent("UpdateEvent", sent);
 
-        Assert.Equal(sent, Assert.Single(seen));
+        var delivered = Assert.Single(seen);
+        Assert.Equal((Constant.UpdateType.PickPucketing, 250), (delivered.updateType, delivered.moneySpendForUpdate));
         Assert.True(Debug.HasLogged(LogLevel.Error, "boom"));
     }
 
@@ -217,10 +218,13 @@ public class EventManagerTests : GameTestBase
         Assert.NotSame(oldScene, newScene);
         Assert.True(oldScene.IsDestroyed);
         Assert.Empty(oldScene.Received);
-        var expected = new EventParam { statuseInGame = Constant.Status.start };
-        Assert.Equal(expected, Assert.Single(survivor.Received));
-        Assert.Equal(expected, Assert.Single(newScene.Received));
-        Assert.Null(expected.prizeSteeled);
-        Assert.Equal(EventName.StatusEvent, expected.EventName);
+        // What the bus delivered, member by member: the status sent and nothing else (raisers leave the name at its default).
+        foreach (var delivered in new[] { Assert.Single(survivor.Received), Assert.Single(newScene.Received) })
+        {
+            Assert.Equal(Constant.Status.start, delivered.statuseInGame);
+            Assert.Null(delivered.prizeSteeled);
+            Assert.Equal((false, 0L), (delivered.canGoNextLevel, delivered.moneySpendForUpdate));
+            Assert.Equal(EventName.StatusEvent, delivered.EventName);
+        }
     }
 }

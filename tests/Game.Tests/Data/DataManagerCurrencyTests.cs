@@ -30,6 +30,9 @@ public class DataManagerCurrencyTests : DataTestBase
     [InlineData(300, -500, -200, "Sink Coin 500 Update/Time")]
     [InlineData(0, 0, 0, "Sink Coin 0 Update/Time")]
     [InlineData(10, 250, 260, "Source Coin 250 Update/Time")]
+    // At the 64-bit limits a balance stops instead of wrapping to the other sign.
+    [InlineData(long.MaxValue - 5, 250, long.MaxValue, "Source Coin 250 Update/Time")]
+    [InlineData(long.MinValue + 5, -250, long.MinValue, "Sink Coin 250 Update/Time")]
     public void AddingCurrencyHasNoLowerBoundAndReportsSourcesAndSinks(long start, long change, long expected, string analytics)
     {
         var data = StartManagers();
@@ -43,11 +46,28 @@ public class DataManagerCurrencyTests : DataTestBase
     }
 
     [Fact]
+    public void LevelMoneyAndRunCoinsStopAtTheThirtyTwoBitLimit()
+    {
+        var data = StartManagers();
+        data.playerInformation.currectLevelMoney = int.MaxValue - 10;
+        var stats = DataInfoManager.Instance!;
+        stats.StartGame();
+        stats.AddCurrency(Constant.CurrencyType.Coin, int.MaxValue - 1);
+
+        data.OnCollectMoney(500);
+        stats.AddCurrency(Constant.CurrencyType.Coin, 500);
+
+        Assert.Equal(int.MaxValue, SavedPlayer().currectLevelMoney);
+        Assert.Equal(int.MaxValue, stats.TotalSectionCurrency(Constant.CurrencyType.Coin));
+    }
+
+    [Fact]
     public void PrizesPayTheirOwnCurrencyWithTheirLabels()
     {
         var data = StartManagers();
 
         data.ReceivePrize(new PrizeData(PrizeType.Gem, PrizeTypeMode.SingleMod, 0, 0, 7, Constant.GemAddressResource));
+        data.ReceivePrize(new PrizeData(PrizeType.Coin, PrizeTypeMode.SingleMod, 0, 0, 60, Constant.CoinAddressResource));
         data.ReceivePrize(new PrizeData((PrizeType)9, PrizeTypeMode.SingleMod, 0, 0, 7, ""));
         data.AddOfflineModePrize(1000, 4);
         data.SetIsNotFirstTime();
@@ -61,6 +81,7 @@ public class DataManagerCurrencyTests : DataTestBase
         Assert.Equal(new[]
         {
             "Source Gem 7 DailyReward/Daily",
+            "Source Coin 60 DailyReward/Daily",
             "Source Coin 4000 OfflineMode/offlineCoin",
             "Source Coin 300 Gameplay/firstplay",
             "Source Coin 40 Achivment/12",
@@ -68,7 +89,7 @@ public class DataManagerCurrencyTests : DataTestBase
         }, Sdk.OfKind(AnalyticsEventKind.Resource).Select(Describe));
         var saved = SavedPlayer();
         Assert.False(saved.isFirstTimeGame);
-        Assert.Equal((4340L, 9L), (saved.currency[0].value, saved.currency[1].value));
+        Assert.Equal((4400L, 9L), (saved.currency[0].value, saved.currency[1].value));
     }
 
     [Fact]

@@ -28,6 +28,23 @@ public class DataManagerProgressTests : DataTestBase
     }
 
     [Fact]
+    public void TheMainMenuVideoIsSeenWheneverTheDateIsTrustedAndOtherwiseOnTheStoredDate()
+    {
+        var data = StartManagers();
+        // No trusted time: the stored date is compared with the empty service date.
+        Assert.True(data.IsSawMainMenuAD());
+        data.playerInformation.lastOpenMainMenuAD = "01/05/2024";
+        Assert.False(data.IsSawMainMenuAD());
+
+        SetServiceDate(3);
+        Assert.True(data.IsSawMainMenuAD());
+        data.SawMainMenuAD();
+
+        Assert.Equal(Clock.timeAPI.date, SavedPlayer().lastOpenMainMenuAD);
+        Assert.NotEqual("01/05/2024", Clock.timeAPI.date);
+    }
+
+    [Fact]
     public void DailyChestsCountPerServiceDateAndAreUnknownWithoutIt()
     {
         var data = StartManagers();
@@ -41,6 +58,7 @@ public class DataManagerProgressTests : DataTestBase
         data.OpenDailyChest();
         data.OpenDailyChest();
         Assert.Equal(2, data.GetNumOpenChest());
+        Assert.Equal((2, Clock.timeAPI.date), (SavedPlayer().numOpenChest, SavedPlayer().lastOpenChestDate));
 
         SetServiceDate(2);
         Assert.Equal(0, data.GetNumOpenChest());
@@ -76,6 +94,21 @@ public class DataManagerProgressTests : DataTestBase
         var saved = SavedPlayer();
         Assert.Equal((4, 3800L), (saved.updateModels[1].value, saved.currency[0].value));
         Assert.Equal("Sink Coin 1200 Update/Time", Describe(LastResource()));
+    }
+
+    [Fact]
+    public void ADisabledStoreNoLongerHearsUpgradesOrTheNextLevel()
+    {
+        var data = StartManagers();
+        data.enabled = false;
+
+        EventManager.TriggerEvent(nameof(EventName.UpdateEvent), new EventParam { updateType = Constant.UpdateType.Time, moneySpendForUpdate = 0 });
+        EventManager.TriggerEvent(nameof(EventName.NextLevel), default);
+
+        Assert.Equal((1, 1), (data.GetUpdateLevel(Constant.UpdateType.Time), data.GetLevelGame()));
+        data.enabled = true;
+        EventManager.TriggerEvent(nameof(EventName.NextLevel), default);
+        Assert.Equal(2, data.GetLevelGame());
     }
 
     [Fact]
@@ -140,6 +173,8 @@ public class DataManagerProgressTests : DataTestBase
     public void RepeatedUnlocksAreReportedAndTheUnlockFileIsWrittenAnyway()
     {
         var data = StartManagers();
+        // Callers hold the live list (the run controller keeps it as its own): later unlocks show in it.
+        var held = data.GetItemUnlock();
 
         data.UnlockItem("kiosk");
         File.Delete(SaveFiles.PathOf(SaveFiles.UnlockItemInfo));
@@ -149,7 +184,7 @@ public class DataManagerProgressTests : DataTestBase
         Assert.True(Debug.HasLogged(LogLevel.Error, "This is unlock last"));
         Assert.True(SaveFiles.TryRead<List<string>>(SaveFiles.UnlockItemInfo, out var saved));
         Assert.Equal(DataManager.StartingUnlockedItems.Append("kiosk"), saved);
-        Assert.Same(data._unlockItem, data.GetItemUnlock());
+        Assert.Equal(saved, held);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class SaveKillTests : GameTestBase
         start.Speed2xNum = 7;
         SaveFiles.Write(SaveFiles.PlayerInfo, start);
         var random = new Random(7031);
-        var last = start.gameLevel;
+        var last = start.afterGameNum;
         var advanced = 0;
         for (var kill = 0; kill < 200; kill++)
         {
@@ -37,14 +37,14 @@ public class SaveKillTests : GameTestBase
             // The whole record is the one the hammer wrote for that counter: no member of an older or newer write.
             var expected = PlayerInformation.CreateNewPlayer();
             expected.Speed2xNum = 7;
-            if (read.gameLevel != start.gameLevel)
+            if (read.afterGameNum != start.afterGameNum)
             {
-                Stamp(expected, read.gameLevel);
+                Stamp(expected, read.afterGameNum);
             }
             Assert.Equal(SaveFixtureTests.Json(expected), SaveFixtureTests.Json(read));
-            Assert.True(read.gameLevel >= last, $"kill {kill}: went back from {last} to {read.gameLevel}");
-            advanced += read.gameLevel > last ? 1 : 0;
-            last = read.gameLevel;
+            Assert.True(read.afterGameNum >= last, $"kill {kill}: went back from {last} to {read.afterGameNum}");
+            advanced += read.afterGameNum > last ? 1 : 0;
+            last = read.afterGameNum;
         }
         Assert.True(advanced > 100, $"the hammer wrote between only {advanced} of 200 kills");
         Assert.False(File.Exists(SaveFiles.PathOf(SaveFiles.PlayerInfo) + ".corrupt"));
@@ -61,7 +61,7 @@ public class SaveKillTests : GameTestBase
 
     private static void Stamp(PlayerInformation record, int counter)
     {
-        record.gameLevel = counter;
+        record.afterGameNum = counter;
         record.currency[0].value = counter;
         record.lastSpin = new string('x', counter % 97);
     }

@@ -33,7 +33,8 @@ public class SaveRoundTripTests : GameTestBase
         { SaveFiles.CharacterStatusInfo, new List<Constant.PlayerName> { Constant.PlayerName.Character29, Constant.PlayerName.Character00 }, "System.Collections.Generic.List`1[[Constant+PlayerName" },
         { SaveFiles.LastCharacterInShopInfo, new List<Constant.PlayerName>(), "System.Collections.Generic.List`1[[Constant+PlayerName" },
         { SaveFiles.LastCharacterInShopInfo, new List<Constant.PlayerName> { Constant.PlayerName.Character07, Constant.PlayerName.Character21 }, "System.Collections.Generic.List`1[[Constant+PlayerName" },
-        { SaveFiles.XPInfo, new XP { xp = -3, level = int.MaxValue }, "XP" },
+        // The extremes the game can write; beyond them a record is repaired (see the hostile-save tests).
+        { SaveFiles.XPInfo, new XP { xp = int.MaxValue, level = SaveRepairRules.MaxXpLevel }, "XP" },
         { SaveFiles.ItemSpecialSaved, new List<SpecialModelSaved> { new() { level = 3, itemIdList = { "x", "y" } }, new() }, "System.Collections.Generic.List`1[[SpecialModelSaved" },
     };
 
@@ -74,13 +75,20 @@ public class SaveRoundTripTests : GameTestBase
         var wellFormed = Gen.String.Where(s => System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(s)) == s);
         var text = Gen.OneOf(Gen.Const(none), Gen.Const<string?>(""), wellFormed.Select(s => (string?)s));
         var currency = Gen.Select(Gen.Enum<Constant.CurrencyType>(), Gen.Long, (t, v) => new Currency(t, v));
-        var upgrade = Gen.Select(Gen.Enum<Constant.UpdateType>(), Gen.Int, (t, v) => new UpdateModel(t, v));
-        var player = Gen.Select(text, Gen.Int, Gen.Enum<Constant.PlayerName>(), Gen.Bool, currency.List[0, 4], upgrade.List[0, 4], text, Gen.Int)
+        // Values the game writes: every track present, levels and growing counts in their ranges
+        // (the rest is repaired on reading, which the hostile-save tests cover).
+        var level = Gen.Int[1, SaveRepairRules.MaxUpgradeLevel];
+        var upgrade = Gen.Select(Gen.Enum<Constant.UpdateType>(), level, (t, v) => new UpdateModel(t, v));
+        var upgrades = Gen.Select(level, level, level, upgrade.List[0, 2], (crew, time, pick, extra) => new List<UpdateModel>
+        {
+            new(Constant.UpdateType.Time, time), new(Constant.UpdateType.Crew, crew), new(Constant.UpdateType.PickPucketing, pick),
+        }.Concat(extra).ToList());
+        var player = Gen.Select(text, Gen.Int[1, SaveRepairRules.MaxGameLevel], Gen.Enum<Constant.PlayerName>(), Gen.Bool, currency.List[0, 4], upgrades, text, Gen.Int)
             .Select((name, level, character, bounce, money, upgrades, date, count) =>
             {
                 var p = PlayerInformation.CreateNewPlayer();
                 (p.playerName, p.gameLevel, p.selectedCharacter, p.isBounceMode, p.currency, p.updateModels) = (name, level, character, bounce, money, upgrades);
-                (p.lastSpin, p.lastFreeUpdate, p.spinNum, p.AdsNum, p.endFirstTimeGameplay_tut) = (date, date, count, -count, !bounce);
+                (p.lastSpin, p.lastFreeUpdate, p.spinNum, p.AdsNum, p.endFirstTimeGameplay_tut) = (date, date, count, count & int.MaxValue, !bounce);
                 return p;
             });
 

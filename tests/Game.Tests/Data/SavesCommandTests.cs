@@ -56,6 +56,30 @@ public class SavesCommandTests : GameTestBase
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt"));
     }
 
+    [Fact]
+    public void CheckReportsARepairableFileApartFromGoodAndUnreadableOnes()
+    {
+        var damaged = PlayerInformation.CreateNewPlayer();
+        damaged.gameLevel = 16_777_217;
+        damaged.updateModels[0].value = 100_000;
+        SaveFiles.Write(SaveFiles.PlayerInfo, damaged);
+        SaveFiles.Write(SaveFiles.DataInfoGameplay, DataInfoGameplay.CreateFresh());
+        var before = File.ReadAllBytes(SaveFiles.PathOf(SaveFiles.PlayerInfo));
+
+        var (code, text) = Run("check");
+
+        Assert.Equal(SavesCommand.Repaired, code);
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("dataInfoGameplay.dat: ok", lines);
+        var player = lines.Single(l => l.StartsWith("PlayerInfo.dat", StringComparison.Ordinal));
+        Assert.StartsWith("PlayerInfo.dat: repaired: ", player);
+        Assert.Contains("PlayerInformation.gameLevel: 16777217 outside 1…999, now 999", player);
+        Assert.Contains("UpdateModel.value: 100000 outside 1…300, now 300", player);
+        Assert.Equal(before, File.ReadAllBytes(SaveFiles.PathOf(SaveFiles.PlayerInfo)));
+        File.WriteAllText(SaveFiles.PathOf(SaveFiles.XPInfo), "not a save");
+        Assert.Equal(SavesCommand.Unreadable, Run("check").Code);
+    }
+
     [Theory]
     [InlineData(SavesCommand.Ok)]
     [InlineData(SavesCommand.Unreadable)]

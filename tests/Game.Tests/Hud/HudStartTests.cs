@@ -22,9 +22,9 @@ public class HudStartTests : HudFixture
     }
 
     [Theory]
-    [InlineData("en", "GO", false, "English (en)")]
-    [InlineData("fa", "برو", true, "Persian (fa)")]
-    public void The_countdown_counts_three_two_one_and_ends_in_the_locales_word(string locale, string last, bool rightToLeft, string logged)
+    [InlineData("en", "3 2 1 GO", false, "English (en)")]
+    [InlineData("fa", "۳ ۲ ۱ برو", true, "Persian (fa)")]
+    public void The_countdown_counts_three_two_one_and_ends_in_the_locales_word(string locale, string beats, bool rightToLeft, string logged)
     {
         LocalizationSettings.SetLocale(locale);
         StartHud();
@@ -41,7 +41,7 @@ public class HudStartTests : HudFixture
             }
         }
 
-        Assert.Equal(new[] { "3", "2", "1", last }, shown);
+        Assert.Equal(beats.Split(' '), shown);
         Assert.Equal(rightToLeft, Hud.Text_countDown!.rightToLeft);
         Assert.True(Debug.HasLogged(LogLevel.Log, logged));
         Assert.Equal(1, Count(Constant.Status.start));

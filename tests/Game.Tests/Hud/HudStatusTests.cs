@@ -95,17 +95,24 @@ public class HudStatusTests : HudFixture
     }
 
     [Fact]
-    public void The_back_key_opens_the_question_and_staying_closes_it()
+    public void The_back_key_opens_the_question_with_the_run_standing_still_and_staying_goes_on()
     {
         StartHud();
         StartRun();
         Input.Tap(KeyCode.Escape);
         GameLoop.Step(1);
         Assert.True(Shown(Hud.Panel_Escape));
+        var left = Game.TimeInGame;
+
+        // Four seconds of deciding cost the player no time.
+        GameLoop.StepSeconds(4f);
+        Assert.Equal(left, Game.TimeInGame);
 
         Tap(Hud.Panel_Escape!.transform.Find("Card")!.Find("Btn_Stay")!.gameObject);
         Assert.False(Shown(Hud.Panel_Escape));
         Assert.Equal(Constant.Status.start, Game.statusInGame);
+        GameLoop.StepSeconds(1f);
+        Assert.InRange(Game.TimeInGame, left - 1.1f, left - 0.9f);
     }
 
     private GameObject Panel(char c) => c switch

@@ -5,7 +5,7 @@ namespace CobbleRush.Tools.SaveHammer;
 
 /// <summary>
 /// Rewrites the game's own player record through the game's save path until killed. The
-/// counter is kept in three members (level, coins, a text of its length), so a torn or mixed
+/// counter is kept in three members (runs played, coins, a text of its length), so a torn or mixed
 /// write shows as a mismatch.
 /// </summary>
 internal static class GameRecordHammer
@@ -15,7 +15,7 @@ internal static class GameRecordHammer
         DataPaths.SetDataDirectory(dataDirectory);
         CobbleRush.Engine.Diagnostics.Debug.ConsoleEnabled = false;
         var record = SaveFiles.TryRead<PlayerInformation>(SaveFiles.PlayerInfo, out var saved) ? saved : PlayerInformation.CreateNewPlayer();
-        var counter = record.gameLevel;
+        var counter = record.afterGameNum;
         Console.Out.WriteLine("ready");
         Console.Out.Flush();
         while (true)
@@ -28,7 +28,7 @@ internal static class GameRecordHammer
 
     public static void Stamp(PlayerInformation record, int counter)
     {
-        record.gameLevel = counter;
+        record.afterGameNum = counter;
         record.currency[0].value = counter;
         record.lastSpin = new string('x', counter % 97);
     }

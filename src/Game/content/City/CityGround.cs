@@ -29,8 +29,41 @@ public static class CityGround
             {
                 Fountain(world, c);
             }
+            else if (role is BlockRole.Bank or BlockRole.Police)
+            {
+                Plaza(world, c + new Vector3(0f, CityMap.SidewalkTop, 0f), role == BlockRole.Bank);
+            }
         }
         Markings(world);
+    }
+
+    // The open front of a civic block: planters at its corners, benches and (before the bank) a small
+    // fountain. Looks only: nothing here is solid, so the walkable ground stays as laid out.
+    private static void Plaza(Transform world, Vector3 c, bool bank)
+    {
+        var box = Paint("Planter", "#8D6E63");
+        var bush = Paint("PlanterBush", "#4E8F3A");
+        var flowers = Paint("PlanterFlowers", "#F06292", 0.1f);
+        var corners = bank
+            ? new[] { new Vector3(-6.8f, 0f, -6.8f), new Vector3(6.8f, 0f, -6.8f), new Vector3(-6.8f, 0f, -0.6f), new Vector3(6.8f, 0f, -0.6f) }
+            : new[] { new Vector3(6.8f, 0f, -6.8f), new Vector3(6.8f, 0f, -0.6f), new Vector3(-7f, 0f, -6.9f) };
+        foreach (var at in corners)
+        {
+            var planter = Group("Planter", world, c + at);
+            Block("Box", planter.transform, Vector3.Zero, new Vector3(1.3f, 0.6f, 1.3f), box);
+            Piece("Bush", planter.transform, PrimitiveType.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(1.2f, 0.8f, 1.2f), bush);
+            Piece("Flowers", planter.transform, PrimitiveType.Sphere, new Vector3(0.25f, 1.15f, -0.2f), new Vector3(0.45f, 0.3f, 0.45f), flowers);
+        }
+        foreach (var x in bank ? new[] { -2.4f, 2.4f } : new[] { 3f })
+        {
+            Scenes.DemoProps.Bench(world, c + new Vector3(x, 0f, -7f), 0f);
+        }
+        if (bank)
+        {
+            var fountain = Group("PlazaFountain", world, c + new Vector3(0f, 0f, -6.6f));
+            fountain.transform.localScale = new Vector3(0.55f);
+            Scenes.DemoProps.Fountain(fountain.transform, Vector3.Zero);
+        }
     }
 
     private static void Fountain(Transform world, Vector3 c)

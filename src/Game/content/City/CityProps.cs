@@ -36,6 +36,7 @@ public static class CityProps
         var text = Group("Amount", root.transform, Vector3.Zero).AddComponent<WorldText>();
         text.size = 0.9f;
         text.color = Color.FromHex("#FFD23F");
+        root.AddComponent<FloatingAmount>();
     });
 
     public static readonly Template GlassParticle = new("GlassParticle", root =>
@@ -52,8 +53,7 @@ public static class CityProps
         Block("Screen", root.transform, new Vector3(0f, 1.2f, 0.41f), new Vector3(0.6f, 0.45f, 0.02f), Paint("AtmScreen", "#9BE7FF", 0.7f));
         Block("Keypad", root.transform, new Vector3(0f, 0.85f, 0.45f), new Vector3(0.5f, 0.08f, 0.16f), Paint("AtmKeys", "#1B1B22"));
         Block("Topper", root.transform, new Vector3(0f, 2f, 0f), new Vector3(1.1f, 0.35f, 0.9f), Paint("AtmTop", "#FFD23F", 0.4f));
-        var label = Group("Label", root.transform, new Vector3(0f, 2.9f, 0.2f)).AddComponent<WorldText>();
-        label.text = "ATM";
+        var label = WorldLabel("Label", root.transform, new Vector3(0f, 2.9f, 0.2f), "World_Atm");
         label.color = Color.FromHex("#FFD23F");
         var glow = Piece("Flash", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 1.6f), new Vector3(2.6f, 0.01f, 2.6f), new Material("AtmFlash", new Color(0.35f, 0.8f, 1f, 0.45f)) { emission = 0.7f });
         glow.SetActive(false);
@@ -83,19 +83,25 @@ public static class CityProps
         var hinge = Group("DoorHinge", root.transform, new Vector3(-0.8f, 0f, 0.62f));
         Block("Door", hinge.transform, new Vector3(0.8f, 0.02f, 0f), new Vector3(1.58f, 1.86f, 0.12f), Paint("SafeDoor", "#7F8C8D"));
         Piece("Dial", hinge.transform, PrimitiveType.Cylinder, new Vector3(1.05f, 1f, 0.08f), new Vector3(0.34f, 0.04f, 0.34f), Paint("Gold", "#F2C94C", 0.3f), new Vector3(90f, 0f, 0f));
-        var badge = Group("Level", root.transform, new Vector3(0f, 2.5f, 0.5f)).AddComponent<WorldText>();
-        badge.text = "LV " + levelCanOpen;
-        badge.color = Color.FromHex("#F2C94C");
+        var badgeAt = new Vector3(0f, 2.5f, 0.5f);
         var volume = root.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(2.6f, ItemModels.VolumeHeight, 3f);
         volume.center = new Vector3(0f, ItemModels.VolumeHeight / 2f, 1f);
+        // The body is solid, door included: nobody walks in; an open door lets a thief reach in.
+        var body = Group("Body", root.transform, Vector3.Zero).AddComponent<BoxCollider>();
+        body.size = new Vector3(1.7f, 1.95f, 1.4f);
+        body.center = new Vector3(0f, 0.975f, 0f);
         var safe = root.AddComponent<Safe>();
         safe.levelCanOpen = levelCanOpen;
+        // One badge over the safe: its level while it is shut; once open its money speaks for itself.
+        var badge = WorldLabel("Level", root.transform, badgeAt, "World_SafeLevel", safe);
+        badge.color = Color.FromHex("#F2C94C");
         safe.anim = root.AddComponent<Animator>();
         var swing = root.AddComponent<SafeDoorSwing>();
         swing.safe = safe;
         swing.door = hinge.transform;
+        swing.levelBadge = badge.gameObject;
         Boxes(root.transform, safe, moneyId);
         return safe;
     }
@@ -118,7 +124,7 @@ public static class CityProps
             var money = new GameObject("SafeMoney", inner.transform);
             money.transform.localPosition = new Vector3(0.1f, 0.15f + shelf * 0.8f, -0.1f);
             Block("Stack", money.transform, Vector3.Zero, new Vector3(0.7f, 0.3f, 0.4f), Paint("SafeGold", "#F2C94C", 0.45f));
-            StreetItem.Make(money, moneyId, new Vector3(0.8f, 0.5f, 0.6f), false);
+            safe.lockedInside.Add(StreetItem.Make(money, moneyId, new Vector3(0.8f, 0.5f, 0.6f), false).GetComponent<BoxCollider>()!);
         }
     }
 }

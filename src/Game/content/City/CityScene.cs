@@ -53,6 +53,9 @@ public static class CityScene
         CityZones.Build(world);
         CitySystems.Build(world, layout, atms, station);
         Hud.HudBuilder.Build();
+        // The street, the boss and the car appear a moment after the scene; until the crew spawner
+        // has placed them the loading overlay covers the empty street and the unset HUD.
+        Services.ErrorManagerUi.Instance?.ToggleLoading(true);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
@@ -20,7 +21,7 @@ public static class CitySystems
 
     public static void Build(Transform world, CityLayout layout, List<Atm> atms, Transform policeStation)
     {
-        Camera(world);
+        Camera(world, GeneralStart());
         Sun(world);
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Joystick(canvas.transform);
@@ -43,16 +44,18 @@ public static class CitySystems
         var finder = new GameObject("ATMFinder", world).AddComponent<ATMFinder>();
         finder.atms = atms;
         finder.arrowImage = arrow;
+        finder.anim = arrow.AddComponent<Animator>();
+        arrow.AddComponent<AtmArrowPulse>().anim = finder.anim;
         if (ErrorManagerUi.Instance == null)
         {
             new GameObject("LoadingOverlay").AddComponent<ErrorManagerUi>();
         }
     }
 
-    private static void Camera(Transform world)
+    /// <summary>The follow camera behind and above <paramref name="start"/>, where the boss appears.</summary>
+    public static Camera Camera(Transform world, Vector3 start)
     {
         var go = new GameObject("Main Camera", world) { tag = "MainCamera" };
-        var start = GeneralStart();
         go.transform.position = start + CameraOffset;
         go.transform.LookAt(start + CameraLookOffset);
         var camera = go.AddComponent<Camera>();
@@ -68,6 +71,7 @@ public static class CitySystems
         var probe = go.AddComponent<SphereCollider>();
         probe.isTrigger = true;
         probe.radius = 0.8f;
+        return camera;
     }
 
     private static Vector3 GeneralStart()
@@ -76,7 +80,7 @@ public static class CitySystems
         return general?.ListPositionDefine.FirstOrDefault()?.SpawnPosPlayer ?? Vector3.Zero;
     }
 
-    private static void Sun(Transform world)
+    public static void Sun(Transform world)
     {
         var go = new GameObject("Sun", world);
         go.transform.rotation = Vectors.Euler(50f, 35f, 0f);
@@ -86,7 +90,7 @@ public static class CitySystems
         light.ambient = Color.FromHex("#7D8AA6");
     }
 
-    private static void Joystick(Transform canvas)
+    public static void Joystick(Transform canvas)
     {
         var area = new GameObject("JoystickArea", canvas).AddComponent<RectTransform>();
         area.anchorMin = Vector2.Zero;

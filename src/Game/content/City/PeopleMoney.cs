@@ -12,6 +12,9 @@ public static class PeopleMoney
 
     public static List<BundlePrize> Strong() => new() { Coins(70, 121) };
 
+    /// <summary>The tutorial's passers-by carry more: a handful of them and the street fill the bags.</summary>
+    public static List<BundlePrize> Tutorial() => new() { Coins(110, 171), Coins(130, 191) };
+
     private static BundlePrize Coins(int min, int max)
     {
         var bundle = new BundlePrize();

@@ -9,6 +9,7 @@ public sealed class SafeDoorSwing : Component
 {
     public Safe? safe;
     public Transform? door;
+    public GameObject? levelBadge;
     private bool _swung;
 
     protected override void Update()
@@ -18,6 +19,7 @@ public sealed class SafeDoorSwing : Component
             return;
         }
         _swung = true;
+        levelBadge?.SetActive(false);
         Tween.Rotate(door, new System.Numerics.Vector3(0f, -110f, 0f), 0.6f);
     }
 }

@@ -29,6 +29,10 @@ public static class HudBuilder
         BuildInGame(hud, t);
         HudStartPanels.Build(hud, t);
         HudDialogs.Build(hud, t);
+        if (Engine.Localization.LocalizationSettings.IsRightToLeft)
+        {
+            RtlMirror.Apply(t);
+        }
         if (LaunchOptions.Autoplay)
         {
             root.AddComponent<AutoplayBot>();
@@ -48,11 +52,13 @@ public static class HudBuilder
         hud.Text_TimeInGame = Localised("Text_TimeInGame", timePill.transform, UIManager.TimeEntry, 76f, Color.white, true, hud.TimeArguments)
             .At(new Vector2(36f, 0f), new Vector2(180f, 110f));
 
-        var coins = Box("RunCoins", p, Panel).At(new Vector2(170f, -100f), new Vector2(280f, 96f), new Vector2(0f, 1f));
+        // Wide enough for the longest short money text, Persian words included ("۹۹٫۹ میلیارد").
+        var coins = Box("RunCoins", p, Panel).At(new Vector2(180f, -100f), new Vector2(300f, 96f), new Vector2(0f, 1f));
         coins.cornerRadius = 48f;
-        Icon("CoinIcon", coins.transform, "coin", Gold, 64f, new Vector2(-92f, 0f));
+        Icon("CoinIcon", coins.transform, "coin", Gold, 64f, new Vector2(-102f, 0f));
         hud.Text_SectionMoney = Label("Text_SectionMoney", coins.transform, 54f, Color.white, bold: true)
-            .At(new Vector2(30f, 0f), new Vector2(180f, 90f));
+            .At(new Vector2(32f, 0f), new Vector2(214f, 90f));
+        hud.Text_SectionMoney.wrap = false;
         hud.Text_SectionMoney.text = "0";
 
         var pause = Button("Btn_Pause", p, Panel, hud.On_ClickPaues).At(new Vector2(-90f, -100f), new Vector2(112f, 112f), new Vector2(1f, 1f));

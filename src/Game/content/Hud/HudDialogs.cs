@@ -43,7 +43,8 @@ internal static class HudDialogs
         Localised("Title", card, "HUD_ExtraTimeTitle", 80f, Gold, bold: true).At(new Vector2(0f, 310f), new Vector2(800f, 110f));
         var ring = Box("ClockRing", card, new Color(1f, 0.78f, 0.24f, 0.18f), ImageShape.Circle).At(new Vector2(0f, 120f), new Vector2(230f, 230f));
         Icon("Clock", ring.transform, "clock", Gold, 150f, Vector2.Zero);
-        Label("Plus", card, 64f, Color.white, bold: true).At(new Vector2(210f, 120f), new Vector2(200f, 90f)).text = "+20";
+        Localised("Plus", card, "HUD_PlusSeconds", 64f, Color.white, true, new Dictionary<string, object?> { ["seconds"] = (int)UIManager.ExtraTimeSeconds })
+            .At(new Vector2(210f, 120f), new Vector2(200f, 90f));
         Localised("Offer", card, "HUD_ExtraTimeOffer", 44f, Soft).At(new Vector2(0f, -60f), new Vector2(760f, 130f));
         Wide("Btn_ExtraTime", card, HudWidgets.Green, -220f, "Common_WatchVideo", "video", hud.OnClick_ExtraTime);
         // How long the offer has left: drained by the HUD while the offer waits.

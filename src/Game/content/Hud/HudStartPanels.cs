@@ -19,8 +19,16 @@ internal static class HudStartPanels
         hud.Panel_TapToStart = tap.gameObject;
         var t = tap.transform;
 
+        // Dark under the boost cards, fading out in bands above them so no edge cuts across the street.
         var shade = Box("Shade", t, new Color(0.02f, 0.03f, 0.08f, 0.45f), ImageShape.Rectangle);
-        shade.rectTransform.Place(Bottom, Vector2.Zero, new Vector2(1080f, 900f), Bottom);
+        shade.rectTransform.Place(Bottom, Vector2.Zero, new Vector2(1080f, 560f), Bottom);
+        const int bands = 12;
+        for (var i = 0; i < bands; i++)
+        {
+            var fade = 1f - (i + 1f) / (bands + 1f);
+            Box("ShadeFade" + i, t, new Color(0.02f, 0.03f, 0.08f, 0.45f * fade * fade), ImageShape.Rectangle)
+                .rectTransform.Place(Bottom, new Vector2(0f, 560f + i * 30f), new Vector2(1080f, 30f), Bottom);
+        }
 
         // Wide enough for the Persian caption on one line.
         var caption = Box("TapPill", t, Panel).At(new Vector2(0f, 330f), new Vector2(860f, 130f));
@@ -67,7 +75,7 @@ internal static class HudStartPanels
         var badge = Box("Badge", c, accent, ImageShape.Circle).At(new Vector2(0f, 95f), new Vector2(140f, 140f));
         Icon("Icon", badge.transform, icon, Color.white, 84f, Vector2.Zero);
         var times = Box("Times", badge.transform, Color.white, ImageShape.Circle).At(new Vector2(56f, -50f), new Vector2(64f, 64f));
-        Label("x2", times.transform, 30f, Ink, bold: true).At(Vector2.Zero, new Vector2(64f, 64f)).text = "x2";
+        Localised("x2", times.transform, "HUD_Times2", 30f, Ink, bold: true).At(Vector2.Zero, new Vector2(64f, 64f));
         Localised("Name", c, entry, 36f, Color.white, bold: true).At(new Vector2(0f, -20f), new Vector2(290f, 60f));
 
         var count = Button("Count", c, HudWidgets.Green, onClick).At(new Vector2(0f, -115f), new Vector2(260f, 84f));

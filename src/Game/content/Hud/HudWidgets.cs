@@ -10,6 +10,9 @@ internal static class HudWidgets
 {
     public static readonly Color Ink = Color.FromHex("141B2D");
     public static readonly Color Panel = new(0.08f, 0.1f, 0.18f, 0.94f);
+
+    /// <summary>The panel colour without its see-through: for cards of text over the busy street.</summary>
+    public static readonly Color Card = new(0.08f, 0.1f, 0.18f, 1f);
     public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.62f);
     public static readonly Color Gold = Color.FromHex("FFC83D");
     public static readonly Color Green = Color.FromHex("3FBF5A");

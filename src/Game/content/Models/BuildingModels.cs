@@ -19,7 +19,8 @@ public static class BuildingModels
 
     private static readonly string[] Walls = { "#E8D8C3", "#C9D6DF", "#F2C6B4", "#D8E2C8", "#E6E1F0", "#F4E3B2", "#CFC6BC", "#BFD7EA" };
     private static readonly string[] Awnings = { "#E63946", "#2A9D8F", "#F4A261", "#457B9D", "#8338EC", "#FB8500" };
-    private static readonly string[] ShopNames = { "CORNER MART", "DAILY GOODS", "TOY BOX", "FRESH FOODS", "GADGETS", "BOOK NOOK", "SWEETS", "FASHION" };
+    /// <summary>Shop signs are "World_Shop0" … in the string tables.</summary>
+    private const int ShopNames = 8;
     private static readonly Material Window = Paint("Window", "#2F4858", 0.15f);
     private static readonly Material WindowLit = Paint("WindowLit", "#FFE8A3", 0.6f);
     private static readonly Material Door = Paint("Door", "#4E342E");
@@ -30,8 +31,8 @@ public static class BuildingModels
     public static GameObject Build(Transform parent, BuildingLot lot) => lot.Kind switch
     {
         BuildingKind.Shop => Shop(parent, lot),
-        BuildingKind.Bank => Civic(parent, lot, "#ECE4D4", "BANK", "#C9A227"),
-        BuildingKind.PoliceStation => Civic(parent, lot, "#B7C4D6", "POLICE", "#1F4E9C"),
+        BuildingKind.Bank => Civic(parent, lot, "#ECE4D4", "World_Bank", "#C9A227"),
+        BuildingKind.PoliceStation => Civic(parent, lot, "#B7C4D6", "World_Police", "#1F4E9C"),
         _ => Office(parent, lot),
     };
 
@@ -69,8 +70,7 @@ public static class BuildingModels
         var front = lot.Depth / 2f;
         Block("Awning", details, new Vector3(0f, 2.7f, front + 0.5f), new Vector3(lot.Width, 0.18f, 1.1f), awning);
         Block("Sign", details, new Vector3(0f, 3.05f, front + 0.05f), new Vector3(lot.Width * 0.8f, 0.7f, 0.1f), Paint("SignBoard", "#FDF6E3", 0.2f));
-        var sign = Group("SignText", details, new Vector3(0f, 3.4f, front + 0.3f)).AddComponent<WorldText>();
-        sign.text = ShopNames[lot.Variant % ShopNames.Length];
+        var sign = WorldLabel("SignText", details, new Vector3(0f, 3.4f, front + 0.3f), "World_Shop" + (lot.Variant % ShopNames));
         sign.size = 0.45f;
         sign.color = Color.FromHex(Awnings[lot.Variant % Awnings.Length]);
         Block("Door", details, new Vector3(0f, 0f, front + 0.03f), new Vector3(1.2f, 2.2f, 0.08f), Door);
@@ -84,12 +84,12 @@ public static class BuildingModels
         return root;
     }
 
-    private static GameObject Civic(Transform parent, BuildingLot lot, string wall, string title, string accent)
+    private static GameObject Civic(Transform parent, BuildingLot lot, string wall, string titleEntry, string accent)
     {
         var root = Group(lot.Kind.ToString(), parent, lot.Centre, lot.Yaw);
         var details = Body(root, lot, "Building", wall);
         var front = lot.Depth / 2f;
-        var accentPaint = Paint(title + "Accent", accent, 0.2f);
+        var accentPaint = Paint(titleEntry + "Accent", accent, 0.2f);
         for (var i = -2; i <= 2; i++)
         {
             Piece("Column", details, PrimitiveType.Cylinder, new Vector3(i * lot.Width * 0.18f, 2f, front + 0.6f), new Vector3(0.5f, 2f, 0.5f), Paint("Column", "#F5F5F0"));
@@ -97,8 +97,7 @@ public static class BuildingModels
         Block("Portico", details, new Vector3(0f, 4f, front + 0.5f), new Vector3(lot.Width * 0.9f, 0.5f, 1.4f), accentPaint);
         Block("Door", details, new Vector3(0f, 0f, front + 0.03f), new Vector3(2f, 2.6f, 0.08f), Door);
         Block("Steps", details, new Vector3(0f, 0f, front + 0.6f), new Vector3(lot.Width * 0.8f, 0.12f, 1.4f), Paint("Steps", "#D6D2C4"));
-        var sign = Group("Title", details, new Vector3(0f, 4.9f, front + 1.3f)).AddComponent<WorldText>();
-        sign.text = title;
+        var sign = WorldLabel("Title", details, new Vector3(0f, 4.9f, front + 1.3f), titleEntry);
         sign.size = 0.8f;
         sign.color = Color.FromHex(accent);
         for (var f = 1; f < (int)(lot.Height / 3f); f++)
@@ -106,6 +105,14 @@ public static class BuildingModels
             Block("Windows", details, new Vector3(0f, 1.3f + f * 3f, front + 0.02f), new Vector3(lot.Width * 0.85f, 1.2f, 0.06f), Window);
         }
         return root;
+    }
+
+    /// <summary>A darker shade of the wall for its roof pieces.</summary>
+    private static string RoofOf(string wall)
+    {
+        var c = Color.FromHex(wall);
+        static int Dark(float v) => (int)(v * 0.62f * 255f);
+        return $"#{Dark(c.r):X2}{Dark(c.g):X2}{Dark(c.b):X2}";
     }
 
     /// <summary>The faded body (tagged, on the building layer, solid) and a group for its details.</summary>
@@ -119,6 +126,10 @@ public static class BuildingModels
         var renderer = body.GetComponent<MeshRenderer>()!;
         body.AddComponent<BuildingsInvis>().meshRenderer = renderer;
         var details = Group("Details", root.transform, Vector3.Zero);
+        // A cornice and a roof box give each block a skyline, as on the demo street.
+        var roof = Paint("Roof" + wall, RoofOf(wall));
+        Block("Cornice", details.transform, new Vector3(0f, lot.Height, 0f), new Vector3(lot.Width + 0.3f, 0.35f, lot.Depth + 0.3f), roof);
+        Block("RoofBox", details.transform, new Vector3(lot.Width * 0.18f, lot.Height + 0.35f, -lot.Depth * 0.15f), new Vector3(1.4f, 0.8f, 1.1f), roof);
         var follow = root.AddComponent<FacadeDetails>();
         follow.body = renderer;
         follow.details = details;

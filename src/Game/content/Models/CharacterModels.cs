@@ -4,6 +4,7 @@ using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Navigation;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
+using CobbleRush.Engine.Tweening;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
 using CobbleRush.Game.World;
@@ -60,6 +61,9 @@ public static class CharacterModels
         Thief(root.transform);
         var model = BodyModel(root.transform, CharacterLooks.For(name).Boss, BossScale, out var big, out var small);
         var player = root.AddComponent<Player>();
+        var shake = root.AddComponent<BagFullShake>();
+        shake.player = player;
+        shake.label = root.transform.GetChild(0).gameObject.GetComponentInChildren<TextLabelRotation>(true);
         player.BagBig = big;
         player.BagSmall = small;
         player.localizeStringEvent = root.transform.GetChild(0).gameObject.GetComponentInChildren<LocalizeStringEvent>(true);
@@ -67,8 +71,11 @@ public static class CharacterModels
         movement.playerSpeed = 6f;
         movement.controller = controller;
         movement.anim = model.GetComponent<Engine.Animation.Animator>();
-        // A glowing ring under the boss: the player finds him at once in a crowd.
-        Piece("BossRing", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.7f, 0.01f, 1.7f), Paint("BossRing", "#FFD23F", 0.7f));
+        // A glowing white-and-gold ring under the boss, breathing slowly: no one else in the street
+        // has one, so the player finds him at once in a crowd.
+        var ring = Piece("BossRing", root.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2f, 0.01f, 2f), Paint("BossRingEdge", "#FFFFFF", 0.9f));
+        Piece("BossRingCore", ring.transform, PrimitiveType.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 1f, 0.8f), Paint("BossRing", "#FFC400", 0.75f));
+        Tween.Scale(ring.transform, new Vector3(2.25f, 0.01f, 2.25f), 0.9f).SetEase(Ease.InOutSine).SetLoopPingPong();
     });
 
     private static Template Raw(Constant.PlayerName name) => new("Raw_" + name, root =>

@@ -53,16 +53,20 @@ public static class AfterGamePlaceholderScene
         var levelDone = LevelBar(root, data);
         PayHaul(data, rows[0].value, rows[1].value);
 
-        // The bonus map that closes a level does not exist yet: a finished level moves on at once.
+        // A finished level is closed by its bonus map, which moves the player on to the next level.
         Button(root, "Btn_PlayAgain", Green, levelDone ? "After_Next" : "After_Retry", "play", -520f, () =>
         {
             if (levelDone)
             {
-                EventManager.TriggerEvent(nameof(EventName.NextLevel), default);
+                data?.SetBounceMap();
             }
-            SceneManager.LoadScene(Constant.GAMEPlAY);
+            SceneManager.LoadScene(levelDone ? Constant.BOUNCE : Constant.GAMEPlAY);
         });
         Button(root, "Btn_Home", Blue, "HUD_Home", "home", -700f, () => SceneManager.LoadScene(Constant.MAINMENU));
+        if (LocalizationSettings.IsRightToLeft)
+        {
+            RtlMirror.Apply(root);
+        }
         AutoplayMenuTapper.AttachWhenAutoplay(canvas.gameObject, "Btn_PlayAgain");
     }
 
@@ -79,7 +83,7 @@ public static class AfterGamePlaceholderScene
         if (entry != "Common_Coins")
         {
             var number = new GameObject("Value", card).AddComponent<Text>();
-            number.text = value.ToString(CultureInfo.InvariantCulture);
+            number.text = LocalizationSettings.Digits(value);
             number.fontSize = 56f;
             number.bold = true;
             number.color = Gold;
@@ -121,8 +125,8 @@ public static class AfterGamePlaceholderScene
         fill.fillAmount = target > 0f ? money / target : 0f;
         var text = Label(root, "LevelMoney", "After_LevelMoney", 44f, Color.white, new Dictionary<string, object?>
         {
-            ["MapMoneyNow"] = NumberConvertor.GetMoneyShow(money).Trim(),
-            ["MapMoneyCompeleted"] = NumberConvertor.GetMoneyShow((long)target).Trim(),
+            ["MapMoneyNow"] = NumberConvertor.GetMoneyShowLocalized(money).Trim(),
+            ["MapMoneyCompeleted"] = NumberConvertor.GetMoneyShowLocalized((long)target).Trim(),
         });
         text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(860f, 70f));
         return target > 0f && money >= target;

@@ -54,6 +54,7 @@ public static class BootScene
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
+        managers.AddComponent<SaveTroubleNotice>();
         managers.AddComponent<AdManager>();
         managers.AddComponent<DisplaySettings>();
         BootSplash.Build();

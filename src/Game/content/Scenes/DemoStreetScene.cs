@@ -45,7 +45,7 @@ public static class DemoStreetScene
         DemoProps.Car(world, new Vector3(-3f, 0.04f, -10.3f), 90f, "#E3B23C");
         var walker = DemoProps.Walker(world, "Walker", WalkLoop(clockwise: true), "#E8743B", "#2F3E5C", 1.8f);
         DemoProps.Walker(world, "Stroller", WalkLoop(clockwise: false), "#4FA3A5", "#5A4636", 1.3f);
-        Label(walker.transform, new Vector3(0f, 2.1f, 0f), "$1,250", Color.FromHex("#FFD54A"), false);
+        Label(walker.transform, new Vector3(0f, 2.1f, 0f), "$" + Engine.Localization.LocalizationSettings.Digits("1,250"), Color.FromHex("#FFD54A"), false);
         var robbed = RobbedPerson(world, new Vector3(-4f, SidewalkTop, -WalkRing));
         Label(robbed, new Vector3(0f, 2.9f, 0f), "کمک!", Color.white, true);
         Sparkles(world, new Vector3(10.3f, 1.6f, 1.5f));

@@ -10,6 +10,20 @@ public static class SceneKit
     public static Material Paint(string name, string hex, float emission = 0f) =>
         new(name, Color.FromHex(hex)) { emission = emission };
 
+    /// <summary>A world label whose text comes from the string tables (and follows the selected language).</summary>
+    public static WorldText WorldLabel(string name, Transform parent, Vector3 position, string entry, object? arguments = null)
+    {
+        var go = Group(name, parent, position);
+        var label = go.AddComponent<WorldText>();
+        var localised = go.AddComponent<Engine.Localization.LocalizeStringEvent>();
+        if (arguments != null)
+        {
+            localised.StringReference.Arguments.Add(arguments);
+        }
+        localised.SetEntry(entry);
+        return label;
+    }
+
     /// <summary>An empty object used to group and move pieces together.</summary>
     public static GameObject Group(string name, Transform? parent, Vector3 position, float yaw = 0f)
     {

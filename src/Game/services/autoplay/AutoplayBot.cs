@@ -16,7 +16,7 @@ namespace CobbleRush.Game.Services.Autoplay;
 public class AutoplayBot : Component
 {
     public const float TapDelay = 1f;
-    public const float BankWhenSecondsLeft = 9f;
+    public const float BankWhenSecondsLeft = 14f;
     public const float StuckSeconds = 1.5f;
     public const float StuckDistance = 0.4f;
     public const float SkipSeconds = 6f;
@@ -40,6 +40,8 @@ public class AutoplayBot : Component
     private PlayerMovement? _movement;
     private float _bankCheckedAt = float.NegativeInfinity;
     private float _secondsToBank;
+    private float _pace;
+    private Vector3? _lastPosition;
 
     /// <summary>What the bot is heading for now, if anything.</summary>
     public Component? Target => _target;
@@ -63,7 +65,20 @@ public class AutoplayBot : Component
         {
             return;
         }
+        MeasurePace(player);
         _joystick.input = Steer(player);
+    }
+
+    // The walk to a drop-off is timed at the pace the boss really makes (crowds, corners), not his top speed.
+    private void MeasurePace(Player player)
+    {
+        var here = player.transform.position;
+        if (_joystick!.input.Length() > 0.9f && Time.deltaTime > 0f && _lastPosition is { } last)
+        {
+            var pace = AutoplayTargets.FlatDistance(last, here) / Time.deltaTime;
+            _pace = _pace <= 0f ? pace : _pace + (pace - _pace) * 0.02f;
+        }
+        _lastPosition = here;
     }
 
     private void TapToStartWhenShown()
@@ -155,7 +170,8 @@ public class AutoplayBot : Component
         {
             _bankCheckedAt = Time.time;
             var drop = AutoplayTargets.NearestDropOff(here, Array.Empty<Component>());
-            var walk = drop == null ? 0f : AutoplayRoute.WalkDistance(here, AutoplayTargets.AimPoint(drop)) / MathF.Max(Speed(player), 0.5f);
+            var pace = _pace > 0f ? MathF.Min(Speed(player), _pace) : Speed(player);
+            var walk = drop == null ? 0f : AutoplayRoute.WalkDistance(here, AutoplayTargets.AimPoint(drop)) / MathF.Max(pace, 0.5f);
             _secondsToBank = MathF.Max(BankWhenSecondsLeft, walk + BankMarginSeconds);
         }
         return _secondsToBank;

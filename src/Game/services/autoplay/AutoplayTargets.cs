@@ -17,7 +17,12 @@ public static class AutoplayTargets
         && person.GetMode() is Constant.PeopleMode.Potrol or Constant.PeopleMode.Idle;
 
     public static bool IsRobbable(ItemSteelable item) =>
-        item != null && item.isActiveAndEnabled && item.GetItemMode() == Constant.ItemMode.Active;
+        item != null && item.isActiveAndEnabled && item.GetItemMode() == Constant.ItemMode.Active && IsReachable(item);
+
+    // Money behind a shut safe door is worth the walk only when walking up opens the door.
+    private static bool IsReachable(ItemSteelable item) =>
+        item.GetComponent<Engine.Physics.Collider>() is not { enabled: false }
+        || (item.GetComponentInParent<World.Safe>() is { } safe && DataManager.Instance is { } data && data.GetLevelGame() >= safe.levelCanOpen);
 
     /// <summary>A theft of this target is running: the bot stands still until it is done.</summary>
     public static bool IsBeingRobbed(Component target) => target switch

@@ -26,4 +26,11 @@ public static class Impostors
         public int xp;
         public long level;
     }
+
+    /// <summary>An empty dictionary record without its comparer: a member the reader never reads, still missing.</summary>
+    public class DictionaryWithoutComparer
+    {
+        public int Version;
+        public int HashSize;
+    }
 }

@@ -134,6 +134,21 @@ public class RunControllerTests : RunFixture
         Assert.Equal((902, 2000f), (last.level, last.mapMoney));
     }
 
+    [Theory]
+    [InlineData(7, 7, 0)]
+    [InlineData(25, 20, 5)]
+    [InlineData(SaveRepairRules.MaxGameLevel, 20, SaveRepairRules.MaxGameLevel - 20)]
+    // Out of range is damage: held to the range, found by a search, not a walk down every level.
+    [InlineData(16_777_217, 20, SaveRepairRules.MaxGameLevel - 20)]
+    [InlineData(0, 1, 0)]
+    [InlineData(int.MinValue, 1, 0)]
+    public void TheNearestAuthoredLevelAtOrBelowIsFoundForAnyLevel(int level, int asset, int beyond)
+    {
+        Assert.Equal((LevelSettings.PathFor(asset), beyond), GameManager.LevelSettingsPath(level));
+        var grown = Engine.Storage.Resources.Load<LevelSettings>(LevelSettings.PathFor(asset))!.ExtendedTo(level, beyond);
+        Assert.True(float.IsFinite(grown.mapMoney) && grown.mapMoney <= int.MaxValue, $"target {grown.mapMoney}");
+    }
+
     [Fact]
     public void ShippedLevelSettingsLoadIntoTheRecord()
     {

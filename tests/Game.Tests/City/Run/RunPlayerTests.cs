@@ -170,5 +170,11 @@ public class RunPlayerTests : RunFixture
         GameLoop.Step(1);
 
         Assert.Equal("40/150", label.text);
+
+        // A reward shows at once, not only at the next frame's refresh.
+        var coins = new BundlePrize();
+        coins.bundlePrizeData.prizeModel.Add(new PrizeData(PrizeType.Coin, PrizeTypeMode.SingleMod, 25, 25, 25, ""));
+        player.AddReward(coins);
+        Assert.Equal("65/150", label.text);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
+using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Tests.Support;
 using CobbleRush.Game.World;
@@ -29,8 +30,22 @@ public class RoberryTests : GameTestBase
         GameLoop.StepSeconds(3.8f);
         Assert.Equal((PeopleMode.Steeling, 0), (person.GetMode(), boss.currectMoneyHandeled));
         GameLoop.StepSeconds(0.3f);
-        Assert.True(person.isSteeled || person.GetMode() == PeopleMode.Steeled);
+        Assert.True(person.isSteeled);
         Assert.Equal(120, boss.currectMoneyHandeled);
+        Assert.Empty(Trigger(boss)._peopleWithTime);
+    }
+
+    [Fact]
+    public void Without_a_stealing_rate_no_timed_theft_starts_and_nothing_is_paid()
+    {
+        var boss = StreetFixture.Boss(Vector3.Zero, rate: 0f);
+        var person = StreetFixture.SpawnPerson(PeopleType.Regular, new Vector3(0.5f, 0, 0), coins: 120, canMove: false);
+        var kiosk = StreetFixture.Item(StreetFixture.Kind(Kiosk, 40), new Vector3(-0.5f, 0, 0));
+        GameLoop.StepSeconds(1f);
+
+        Assert.NotEqual(PeopleMode.Steeling, person.GetMode());
+        Assert.Equal(ItemMode.Active, kiosk.GetItemMode());
+        Assert.Equal(0, boss.currectMoneyHandeled);
         Assert.Empty(Trigger(boss)._peopleWithTime);
     }
 
@@ -55,8 +70,12 @@ public class RoberryTests : GameTestBase
         // Back in reach: a fresh theft from the start.
         boss.transform.position = waiting.transform.position;
         GameLoop.Step(3);
-        Assert.Single(Trigger(boss)._peopleWithTime);
-        Assert.True(waiting.isSteeling || robbed.isSteeling);
+        var (again, remaining) = Assert.Single(Trigger(boss)._peopleWithTime);
+        Assert.True(again.isSteeling);
+        Assert.False(again.isSteeled);
+        // From the start: the whole robbing time is still ahead, none of the cancelled theft counts.
+        Assert.InRange(remaining, again.timeToSteelPeople - 0.1f, again.timeToSteelPeople);
+        Assert.False((again == robbed ? waiting : robbed).isSteeling);
     }
 
     [Fact]
@@ -87,7 +106,11 @@ public class RoberryTests : GameTestBase
         GameLoop.Step(3);
 
         Assert.True(glass.glassBroken);
-        Assert.StartsWith("Materials/Shisheh Shekaste", mesh.material.name);
+        // The pane wears one of the shipped cracked materials, not a stand-in, and looks unlike whole glass.
+        var shipped = Roberry.BrokenGlassPaths.Select(Resources.Load<Material>).ToList();
+        Assert.All(shipped, m => Assert.NotNull(m));
+        Assert.Contains(mesh.material, shipped);
+        Assert.All(shipped, m => Assert.True(m!.color.a > 0.75f && m.color.r > 0.75f, m.name));
         Assert.Equal(ItemMode.Active, cash.GetItemMode());
         Assert.False(person.isSteeling);
         Assert.Equal(100, boss.currectMoneyHandeled);

@@ -2,6 +2,8 @@ using System.Numerics;
 using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
+using CobbleRush.Game.Content.City;
+using CobbleRush.Game.Core;
 using CobbleRush.Game.Tests.Support;
 using CobbleRush.Game.World;
 
@@ -69,5 +71,33 @@ public class SafeTests : GameTestBase
         var yaws = boxes.safeBoxes.Select(b => (int)MathF.Round(Mathf.DeltaAngle(0f, b.transform.localEulerAngles.Y))).ToList();
         Assert.All(yaws, y => Assert.InRange(y, lowest, highest));
         Assert.True(yaws.Distinct().Count() > 3, string.Join(" ", yaws));
+    }
+
+    [Theory]
+    [InlineData(1, 3, false)]
+    [InlineData(3, 3, true)]
+    public void A_closed_safe_is_solid_and_its_money_is_out_of_reach_until_the_door_opens(int playerLevel, int levelCanOpen, bool pays)
+    {
+        var data = StreetFixture.StartData(true, Constant.IDSafe3);
+        data.playerInformation.gameLevel = playerLevel;
+        // The city's own safe, facing +z, its door at z ≈ 0.6.
+        CityProps.Safe(null!, new Vector3(10, 0, 0), 0f, levelCanOpen, Constant.IDSafe3);
+        GameLoop.Step(1);
+        var boss = StreetFixture.Boss(new Vector3(10, 0, 3));
+        var body = boss.gameObject.AddComponent<CharacterController>();
+        body.radius = 0.45f;
+        var reach = boss.GetComponent<SphereCollider>()!;
+        reach.radius = CobbleRush.Game.Content.Models.CharacterModels.TheftRadius;
+        reach.center = new Vector3(0f, 1f, 0f);
+
+        // Walk straight at the safe and on through it.
+        for (var i = 0; i < 120; i++)
+        {
+            body.Move(new Vector3(0f, 0f, -0.05f));
+            GameLoop.Step(1);
+        }
+
+        Assert.True(boss.transform.position.Z > 0.6f, $"the boss walked into the safe to z = {boss.transform.position.Z}");
+        Assert.Equal(pays, boss.currectMoneyHandeled > 0);
     }
 }
