@@ -19,40 +19,13 @@ public sealed class GalleryScreenshotTests : TempFolderTest
         // dark page in the title and the Persian paragraph, orange ones in the Persian heading.
         var white = (Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B > 200;
         var orange = (Raylib_cs.Color c) => c.R > 200 && c.G is > 120 and < 200 && c.B < 90;
-        var title = Count(shot, new Rectangle(20, 30, 500, 50), white);
-        var heading = Count(shot, new Rectangle(30, 637, 480, 32), orange);
-        var paragraph = Count(shot, new Rectangle(30, 672, 480, 75), white);
+        var title = ScreenshotPixels.Count(shot, new Rectangle(20, 30, 500, 50), white);
+        var heading = ScreenshotPixels.Count(shot, new Rectangle(30, 637, 480, 32), orange);
+        var paragraph = ScreenshotPixels.Count(shot, new Rectangle(30, 672, 480, 75), white);
         Assert.True(title > 400, $"title: {title} letter pixels");
         Assert.True(heading > 300, $"Persian heading: {heading} letter pixels");
         Assert.True(paragraph > 600, $"Persian paragraph: {paragraph} letter pixels");
         // Letters, not a filled box: most of each box stays background.
         Assert.True(paragraph < 480 * 75 / 3, $"Persian paragraph: {paragraph} letter pixels");
-    }
-
-    private static unsafe int Count(string path, Rectangle box, Func<Raylib_cs.Color, bool> wanted)
-    {
-        var image = Raylib.LoadImage(path);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        var pixels = Raylib.LoadImageColors(image);
-        try
-        {
-            var count = 0;
-            for (var y = (int)box.Y; y < box.Y + box.Height; y++)
-            {
-                for (var x = (int)box.X; x < box.X + box.Width; x++)
-                {
-                    if (wanted(pixels[y * image.Width + x]))
-                    {
-                        count++;
-                    }
-                }
-            }
-            return count;
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(pixels);
-            Raylib.UnloadImage(image);
-        }
     }
 }

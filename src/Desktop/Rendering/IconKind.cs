@@ -26,4 +26,11 @@ public enum IconKind
     Trophy,
     Video,
     Heart,
+    Briefcase,
+    JewelCase,
+    Vase,
+    Idol,
+    Statue,
+    Painting,
+    Mystery,
 }

@@ -18,7 +18,20 @@ public static class IconNames
         {
             return false;
         }
-        return _names.TryGetValue(Normalise(name), out kind);
+        var word = Normalise(name);
+        if (_names.TryGetValue(word, out kind))
+        {
+            return true;
+        }
+        // Item pictures come in pairs, "…_On" once robbed and "…_Off" before: both draw the same icon.
+        foreach (var state in new[] { "-on", "-off" })
+        {
+            if (word.EndsWith(state, StringComparison.Ordinal) && _names.TryGetValue(word[..^state.Length], out kind))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The last path segment, lower case, without an extension or an "icon_" prefix, with '-' between words.</summary>
@@ -77,6 +90,15 @@ public static class IconNames
         Alias(IconKind.Trophy, "achievement", "cup");
         Alias(IconKind.Video, "ad", "ads");
         Alias(IconKind.Heart, "like");
+        Alias(IconKind.Coin, "specialcash");
+        Alias(IconKind.Gem, "specialgem");
+        Alias(IconKind.Briefcase, "specialbriefcase");
+        Alias(IconKind.JewelCase, "specialjewelcase");
+        Alias(IconKind.Vase, "hiddenvase");
+        Alias(IconKind.Idol, "hiddenidol");
+        Alias(IconKind.Statue, "hiddenstatue");
+        Alias(IconKind.Painting, "hiddenpainting");
+        Alias(IconKind.Mystery, "mysterious", "question");
         return names;
     }
 }

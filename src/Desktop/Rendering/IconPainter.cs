@@ -131,13 +131,16 @@ public static class IconPainter
                 Raylib.DrawCircleV(P(c, r, 0.42f, -0.3f), r * 0.46f, red);
                 Tri(P(c, r, -0.86f, -0.12f), P(c, r, 0f, 0.85f), P(c, r, 0.86f, -0.12f), red);
                 break;
+            default:
+                TreasureIconPainter.Draw(kind, c, r, color);
+                break;
         }
     }
 
-    private static Vector2 P(Vector2 c, float r, float x, float y) => new(c.X + x * r, c.Y + y * r);
+    internal static Vector2 P(Vector2 c, float r, float x, float y) => new(c.X + x * r, c.Y + y * r);
 
     /// <summary>raylib only fills triangles wound one way; this draws any order.</summary>
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
+    internal static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross < 0f)
@@ -154,7 +157,7 @@ public static class IconPainter
     private static void Bar(Vector2 centre, float w, float h, float degrees, Color color) =>
         Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), degrees, color);
 
-    private static void Round(Rectangle rect, Color color) => Raylib.DrawRectangleRounded(rect, 0.35f, 6, color);
+    internal static void Round(Rectangle rect, Color color) => Raylib.DrawRectangleRounded(rect, 0.35f, 6, color);
 
     private static void Arrow(Vector2 c, float r, IconKind kind, Color color)
     {
@@ -180,5 +183,5 @@ public static class IconPainter
         }
     }
 
-    private static Color Mul(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
+    internal static Color Mul(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
 }

@@ -12,6 +12,7 @@ namespace CobbleRush.Game.Content;
 [JsonSerializable(typeof(LevelSettings))]
 [JsonSerializable(typeof(CharacterAttribute))]
 [JsonSerializable(typeof(ItemData))]
+[JsonSerializable(typeof(HiddenObjectData))]
 [JsonSerializable(typeof(TimeAPI))]
 [JsonSerializable(typeof(AdSettings))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;

@@ -28,6 +28,7 @@ public static class SceneCatalog
         (Tutorial.TutorialScene.Name, Tutorial.TutorialScene.Build),
         (Bonus.BounceMapScene.Name, Bonus.BounceMapScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
+        (Gallery.GalleryScene.Name, Gallery.GalleryScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();

@@ -33,6 +33,8 @@ public static class GameStatics
         Services.Ads.AdLaunchOptions.Reset();
         Services.Audio.AudioManager.ResetStatics();
         World.PeopleSpawner.ResetStatics();
+        World.SpecialItemManager.ResetStatics();
+        Services.Autoplay.AutoplayGallery.ResetStatics();
         Levels.Tutorial.TutPeopleSpawner.ResetStatics();
         Levels.Bonus.GameManagerBonce.ResetStatics();
         GameManager.ResetStatics();

@@ -73,12 +73,15 @@ public partial class ItemSteelable : Component
         }
     }
 
-    /// <summary>Locked: the tutorial is over, the kind is not instant and the player has not unlocked it.</summary>
+    /// <summary>
+    /// Locked: the tutorial is over, the kind is not instant and the player has not unlocked it.
+    /// Only ordinary kinds have unlock thresholds; special, hidden and mysterious ones never lock.
+    /// </summary>
     private bool IsLocked()
     {
         var data = Data.DataManager.Instance;
         var id = GetItemId();
-        if (data == null || !data.playerInformation.endFirstTimeGameplay_tut)
+        if (data == null || !data.playerInformation.endFirstTimeGameplay_tut || GetItemType() != Constant.ItemType.Normal)
         {
             return false;
         }

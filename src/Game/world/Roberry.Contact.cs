@@ -57,6 +57,7 @@ public partial class Roberry
         {
             DataInfoManager.Instance?.SteelItem(item.ItemData);
         }
+        SpecialItemManager.OnItemRobbed(item.ItemData);
         if (item.BundlePrizeData != null)
         {
             _player?.AddReward(new BundlePrize { bundlePrizeData = item.BundlePrizeData });

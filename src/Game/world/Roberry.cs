@@ -141,6 +141,7 @@ public partial class Roberry : Component
         {
             Data.DataInfoManager.Instance?.SteelItem(item.ItemData);
         }
+        SpecialItemManager.OnItemRobbed(item.ItemData);
         if (item.BundlePrizeData != null)
         {
             _player!.AddReward(new Data.BundlePrize { bundlePrizeData = item.BundlePrizeData });

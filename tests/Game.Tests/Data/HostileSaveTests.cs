@@ -50,7 +50,8 @@ public class HostileSaveTests : GameTestBase
         ["character outside the roster"] = new(p => p.selectedCharacter = (Constant.PlayerName)4096, null,
             (p, _) => Assert.Equal(Constant.PlayerName.Character03, p.selectedCharacter), "PlayerInformation.selectedCharacter"),
         ["counts below 0"] = new(p => (p.currectLevelMoney, p.numOpenChest, p.afterGameNum) = (-50, -1, -9), null,
-            (p, _) => Assert.Equal((0, 0, 0), (p.currectLevelMoney, p.numOpenChest, p.afterGameNum)),
+            // The level's money starts again from 0; the bot may bank some of it while the city plays.
+            (p, _) => Assert.Equal((true, 0, 0), (p.currectLevelMoney >= 0, p.numOpenChest, p.afterGameNum)),
             "PlayerInformation.currectLevelMoney", "PlayerInformation.numOpenChest", "PlayerInformation.afterGameNum"),
         ["balances at their limits"] = new(p => (p.currency[0].value, p.currectLevelMoney) = (long.MaxValue - 3, int.MaxValue - 3), null,
             (p, _) => Assert.True(p.currency[0].value > 0 && p.currectLevelMoney > 0, $"wrapped: {p.currency[0].value}, {p.currectLevelMoney}")),

@@ -52,6 +52,18 @@ public class SaveFixtureTests : GameTestBase
     }
 
     [Fact]
+    public void SpecialItemsFixtureReadsIntoItsLevelRecords()
+    {
+        var read = ReadFixture<List<SpecialModelSaved>>("ItemSpecialSaved.dat", SaveFiles.ItemSpecialSaved);
+
+        Assert.Equal(2, read.Count);
+        Assert.Equal(1, read[0].level);
+        Assert.Equal(new[] { "5d0c7a34-1e4f-4b8a-9c21-7e3f0a6b2d11", "c2e9b1f0-8a7d-4e3c-b5a6-0f1d2c3b4a59" }, read[0].itemIdList);
+        Assert.Equal((2, 0), (read[1].level, read[1].itemIdList.Count));
+        AssertWritesSameShape("ItemSpecialSaved.dat", SaveFiles.ItemSpecialSaved, read);
+    }
+
+    [Fact]
     public void ExperienceFixtureReadsIntoItsValues()
     {
         var read = ReadFixture<XP>("XPInfo.dat", SaveFiles.XPInfo);

@@ -36,6 +36,9 @@ public sealed class CityLayout
 
     public List<Vector3> MysteriousPoints { get; } = new();
 
+    /// <summary>Sidewalk corners where special items may be placed (the south-west ones hold traffic lights).</summary>
+    public List<Vector3> SpecialPoints { get; } = new();
+
     public List<Vector3> FountainPoints { get; } = new();
 
     public Vector3 PoliceStationPoint { get; private set; }
@@ -54,6 +57,7 @@ public sealed class CityLayout
                 default: Quarter(c, gx, gz, n); break;
             }
             Sidewalk(c, n);
+            SpecialPoints.AddRange(new[] { c + new Vector3(-9f, 0f, 9f), c + new Vector3(9f, 0f, 9f), c + new Vector3(9f, 0f, -9f) });
             n++;
         }
         AtmsAndPoints();
@@ -183,7 +187,8 @@ public sealed class CityLayout
             };
             Atms.Add((c + offset, yaw));
         }
-        foreach (var (x, z) in new[] { (-56f, -56f), (56f, 56f), (-56f, 56f), (56f, -56f), (0f, 42f), (-42f, 0f), (42f, -28f), (14f, 0f), (-28f, 14f), (28f, 42f) })
+        foreach (var (x, z) in new[] { (-56f, -56f), (56f, 56f), (-56f, 56f), (56f, -56f), (0f, 42f), (-42f, 0f), (42f, -28f), (14f, 0f), (-28f, 14f), (28f, 42f),
+            (-14f, -28f), (28f, -14f), (-28f, -42f), (0f, -56f), (56f, 14f), (-56f, -14f), (14f, 56f), (-42f, 28f) })
         {
             MysteriousPoints.Add(new Vector3(x, 0f, z));
         }

@@ -52,7 +52,7 @@ public static class CityScene
         var station = Group("PoliceStationPoint", world, layout.PoliceStationPoint).transform;
         CityZones.Build(world);
         CitySystems.Build(world, layout, atms, station);
-        Hud.HudBuilder.Build();
+        CityTreasures.Build(world, layout, Hud.HudBuilder.Build());
         // The street, the boss and the car appear a moment after the scene; until the crew spawner
         // has placed them the loading overlay covers the empty street and the unset HUD.
         Services.ErrorManagerUi.Instance?.ToggleLoading(true);
@@ -72,5 +72,6 @@ public static class CityScene
         {
             data.ItemDataList = ItemCatalog.All().ToList();
         }
+        SpecialModels.Attach(ItemCatalog.All().Concat(DataManager.Instance?.ItemDataList ?? new List<ItemData>()));
     }
 }

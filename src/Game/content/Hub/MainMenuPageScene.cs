@@ -2,7 +2,9 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.UI;
+using CobbleRush.Game.Content.Gallery;
 using CobbleRush.Game.Screens;
+using CobbleRush.Game.Services.Autoplay;
 using static CobbleRush.Game.Content.Hud.HudWidgets;
 
 namespace CobbleRush.Game.Content.Hub;
@@ -38,6 +40,7 @@ public static class MainMenuPageScene
         MirrorInRtl.On(HubKit.IconButton("Btn_Settings", root, Color.FromHex("5A6A8C"), "settings", "Menu_Settings", new Vector2(-110f, columnY), new Vector2(170f, 170f), menu.Btn_Settings, right, 30f));
         var video = HubKit.IconButton("Btn_MainMenuAd", root, Pink, "video", "Menu_FreeCoins", new Vector2(-110f, columnY - 200f), new Vector2(170f, 170f), menu.OnClick_MainMenuAd, right, 28f);
         MirrorInRtl.On(video);
+        MirrorInRtl.On(HubKit.IconButton(AutoplayGallery.HubButton, root, Color.FromHex("1FA5A0"), "statue", "Gallery_Open", new Vector2(110f, columnY - 400f), new Vector2(170f, 170f), GalleryScene.Open, left, 32f));
 
         menu.Panel_Settings = SettingsPanelBuilder.Build(menu, root);
         menu.Panel_RewardMainMenuAD = Reward(menu, root);

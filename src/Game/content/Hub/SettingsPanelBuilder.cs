@@ -24,8 +24,8 @@ internal static class SettingsPanelBuilder
         Icon("Icon", close.transform, "close", Color.white, 54f, Vector2.Zero);
         MirrorInRtl.On(close);
 
-        panel.sfxToggle = Switch("Toggle_Sfx", card, "Settings_Effects", "sound", new Vector2(-220f, 520f), panel.OnClick_SfxToggle);
-        panel.musicToggle = Switch("Toggle_Music", card, "Settings_Music", "music", new Vector2(220f, 520f), panel.OnClick_MusicToggle);
+        panel.sfxToggle = Switch("Toggle_Sfx", card, "Settings_Effects", "sound", new Vector2(-225f, 520f), panel.OnClick_SfxToggle, width: 440f);
+        panel.musicToggle = Switch("Toggle_Music", card, "Settings_Music", "music", new Vector2(225f, 520f), panel.OnClick_MusicToggle, width: 440f);
 
         panel.masterSlider = Volume("Slider_Master", card, "Settings_Volume", 360f, panel.OnMasterChanged);
         panel.musicSlider = Volume("Slider_Music", card, "Settings_Music", 220f, panel.OnMusicChanged);
@@ -63,7 +63,7 @@ internal static class SettingsPanelBuilder
         var row = Box(name, card, new Color(1f, 1f, 1f, 0.06f), blocks: true).At(position, new Vector2(width, 110f));
         row.cornerRadius = 30f;
         MirrorInRtl.On(Icon("Icon", row.transform, icon, Color.white, 56f, new Vector2(-width / 2f + 50f, 0f)));
-        var label = Localised("Label", row.transform, entry, 32f, Color.white, bold: true);
+        var label = Localised("Label", row.transform, entry, 28f, Color.white, bold: true);
         label.wrap = false;
         MirrorInRtl.On(label.At(new Vector2(-15f, 0f), new Vector2(width - 250f, 100f)));
         var track = Box("Track", row.transform, new Color(0f, 0f, 0f, 0.45f)).At(new Vector2(width / 2f - 75f, 0f), new Vector2(110f, 60f));

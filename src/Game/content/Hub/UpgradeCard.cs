@@ -51,7 +51,7 @@ internal static class UpgradeCard
         var size = new Vector2(290f, 150f);
         var track = (int)type;
         var paid = Action("Btn_Update_" + name, t, Green, "coin", costEntry, page, at, size, () => page.OnClick_Update(track));
-        var video = Action("Btn_UpdateAd_" + name, t, Pink, "video", "Common_WatchVideo", page, at, size, () => page.OnClick_FreeUpdateAd(track));
+        var video = Action("Btn_UpdateAd_" + name, t, Pink, "video", "Common_WatchVideo", page, at, size, () => page.OnClick_FreeUpdateAd(track), wrap: true);
         var free = Action("Btn_UpdateFree_" + name, t, HubKit.Purple, "gift", "Common_Free", page, at, size, () => page.Onclick_FreeUpdate(track));
         video.gameObject.SetActive(false);
         free.gameObject.SetActive(false);
@@ -80,14 +80,15 @@ internal static class UpgradeCard
         return text;
     }
 
-    private static Button Action(string name, Transform card, Color colour, string icon, string entry, CharacterUIManager page, Vector2 at, Vector2 size, Action onClick)
+    /// <summary>A card button with its icon and label; a price stays on one line, words may take two.</summary>
+    private static Button Action(string name, Transform card, Color colour, string icon, string entry, CharacterUIManager page, Vector2 at, Vector2 size, Action onClick, bool wrap = false)
     {
         var button = Button(name, card, colour, onClick).At(at, size);
         button.GetComponent<Image>()!.cornerRadius = 40f;
         MirrorInRtl.On(button);
         Icon("Icon", button.transform, icon, Color.white, 60f, new Vector2(-95f, 0f));
         var label = Localised("Label", button.transform, entry, 44f, Color.white, bold: true, page);
-        label.wrap = false;
+        label.wrap = wrap;
         label.At(new Vector2(35f, 0f), new Vector2(200f, 130f));
         return button;
     }

@@ -10,7 +10,7 @@ namespace CobbleRush.Game.Services.Autoplay;
 /// <summary>
 /// The bot on the home screen, tapping like a player: to the upgrade page when the upgrade
 /// tutorial asks for it or an upgrade is affordable, the cheapest affordable upgrade, back home,
-/// then Play.
+/// once a launch the statue gallery when a statue is found, then Play.
 /// </summary>
 public class AutoplayHub : Component
 {
@@ -54,6 +54,10 @@ public class AutoplayHub : Component
                 _step = 3;
                 break;
             case 3:
+                if (AutoplayGallery.VisitFromHub())
+                {
+                    break;
+                }
                 if (Tap("Btn_Play"))
                 {
                     _step = 4;

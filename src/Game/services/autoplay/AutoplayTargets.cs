@@ -68,7 +68,7 @@ public static class AutoplayTargets
         }
         foreach (var item in EngineObject.FindObjectsOfType<ItemSteelable>().Where(IsRobbable))
         {
-            candidates.Add((item, Value(item), Constant.NoTimeToSteelItem.Contains(item.GetItemId()) ? 0f : Roberry.TheftTime(item.BundlePrizeData, coinPerSecond)));
+            candidates.Add((item, AutoplayTreasure.Worth(item, Value(item), from), Constant.NoTimeToSteelItem.Contains(item.GetItemId()) ? 0f : Roberry.TheftTime(item.BundlePrizeData, coinPerSecond)));
         }
         speed = MathF.Max(speed, 0.5f);
         // Straight lines rank everyone cheaply; only the few best are priced along the real walk.

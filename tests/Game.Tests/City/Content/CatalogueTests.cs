@@ -68,7 +68,8 @@ public sealed class CatalogueTests : GameTestBase
             Assert.Equal(thresholds.OrderBy(t => t), thresholds);
             // Unlocking kinds already unlocked for a new game would do nothing.
             Assert.DoesNotContain(settings.itemUnlockModels, m => DataManager.StartingUnlockedItems.Contains(m.itemDataID!));
-            Assert.All(settings.SpecialItem, s => Assert.Equal(Constant.ItemType.Special, Catalogue.Single(i => i.id == s.id).itemType));
+            Assert.InRange(settings.SpecialItem.Count, 2, 3);
+            Assert.All(settings.SpecialItem, s => Assert.Contains(Catalogue.Single(i => i.id == s.id).itemType, new[] { Constant.ItemType.Special, Constant.ItemType.HiddenObject }));
         }
         Assert.Null(Resources.Load<LevelSettings>(LevelSettings.PathFor(21)));
     }

@@ -43,14 +43,14 @@ public class TheftEdgeTests : GameTestBase
     public static TheoryData<string, float, float> Times() => new()
     {
         { "coins over rate", 30f, 4f },
-        { "a rate of 0 takes no time", 0f, 0f },
+        { "a rate of 0 never ends (no timed theft starts)", 0f, float.PositiveInfinity },
         { "a bundle without coins takes no time", 30f, 0f },
         { "no bundle takes no time", 30f, 0f },
     };
 
     [Theory]
     [MemberData(nameof(Times))]
-    public void Theft_time_is_the_coin_prize_over_the_rate_and_zero_without_either(string name, float rate, float seconds)
+    public void Theft_time_is_the_coin_prize_over_the_rate_zero_without_coins_and_endless_without_a_rate(string name, float rate, float seconds)
     {
         var bundle = name switch
         {
