@@ -31,6 +31,8 @@ public sealed class StillCell : IDisposable
     {
         Dirty = false;
         scratch.Clear();
+        // Highest first: roofs and walls hide what lies lower, so the depth test spares the pavement's shading.
+        Members.Sort(static (a, b) => b.Centre.Y.CompareTo(a.Centre.Y));
         var low = new Vector3(float.MaxValue);
         var high = new Vector3(float.MinValue);
         foreach (var member in Members)

@@ -17,8 +17,8 @@ public sealed class StillGeometry : IDisposable
     /// <summary>Side of a cell in world units: small enough to cull and rebuild cheaply, large enough for few draws.</summary>
     public const float CellSize = 24f;
 
-    /// <summary>Bounding radius above which a mesh stays in the frame's sorted lists.</summary>
-    public const float MaxRadius = CellSize / 4f;
+    /// <summary>Bounding radius above which a mesh stays in the frame's sorted lists: the ground and long roads.</summary>
+    public const float MaxRadius = CellSize;
 
     private readonly PrimitiveMeshes _meshes;
     private readonly Func<MergedBuffer> _newBuffer;
@@ -57,7 +57,7 @@ public sealed class StillGeometry : IDisposable
             mesh.Draw = draw;
         }
         mesh.Seen = _frame;
-        // Large surfaces (the ground, long roads) are few corners but would be drawn before what stands on them.
+        // Large surfaces are few corners but, drawn early, would be shaded where what stands on them covers them.
         var settled = draw.Merged && !transparent && radius <= MaxRadius && mesh.Unchanged >= SettleFrames;
         if (settled && mesh.Cell is null)
         {
