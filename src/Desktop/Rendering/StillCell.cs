@@ -9,10 +9,11 @@ namespace CobbleRush.Desktop.Rendering;
 public sealed class StillCell : IDisposable
 {
     private readonly List<FacingRange> _ranges = new();
+    private readonly Func<MergedBuffer> _newBuffer;
+    private MergedBuffer? _buffer;
 
-    public StillCell(MergedBuffer buffer) => Buffer = buffer;
-
-    public MergedBuffer Buffer { get; }
+    /// <param name="newBuffer">Makes the cell's GPU buffers, on its first rebuild.</param>
+    public StillCell(Func<MergedBuffer> newBuffer) => _newBuffer = newBuffer;
 
     public List<StillMesh> Members { get; } = new();
 
@@ -46,7 +47,12 @@ public sealed class StillCell : IDisposable
         sorter.Sort(scratch, _ranges);
         Centre = (low + high) / 2f;
         Radius = Members.Count == 0 ? 0f : Vector3.Distance(high, low) / 2f;
-        return Members.Count == 0 ? 0 : Buffer.Upload(scratch);
+        if (Members.Count == 0)
+        {
+            return 0;
+        }
+        _buffer ??= _newBuffer();
+        return _buffer.Upload(scratch);
     }
 
     /// <summary>
@@ -66,7 +72,7 @@ public sealed class StillCell : IDisposable
             }
             if (run.IndexCount > 0 && (run.BaseVertex != range.BaseVertex || run.FirstIndex + run.IndexCount != range.FirstIndex))
             {
-                Buffer.Draw(run);
+                _buffer!.Draw(run);
                 calls++;
                 run = default;
             }
@@ -77,11 +83,11 @@ public sealed class StillCell : IDisposable
         }
         if (run.IndexCount > 0)
         {
-            Buffer.Draw(run);
+            _buffer!.Draw(run);
             calls++;
         }
         return (calls, triangles);
     }
 
-    public void Dispose() => Buffer.Dispose();
+    public void Dispose() => _buffer?.Dispose();
 }

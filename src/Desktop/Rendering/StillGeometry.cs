@@ -72,8 +72,26 @@ public sealed class StillGeometry : IDisposable
         return settled;
     }
 
+    /// <summary>The cells holding settled meshes.</summary>
+    public IEnumerable<StillCell> Cells => _cells.Values;
+
     /// <summary>Drops renderers not offered this frame and refills the cells that changed; returns the bytes sent.</summary>
     public int EndFrame()
+    {
+        Sweep();
+        var sent = 0;
+        foreach (var cell in _cells.Values)
+        {
+            if (cell.Dirty)
+            {
+                sent += cell.Rebuild(_scratch, _sorter, _meshes);
+            }
+        }
+        return sent;
+    }
+
+    /// <summary>Ends the frame's offers: renderers not offered in it (disabled, destroyed) leave their cells.</summary>
+    public void Sweep()
     {
         foreach (var (renderer, mesh) in _known)
         {
@@ -91,15 +109,6 @@ public sealed class StillGeometry : IDisposable
         }
         _gone.Clear();
         _frame++;
-        var sent = 0;
-        foreach (var cell in _cells.Values)
-        {
-            if (cell.Dirty)
-            {
-                sent += cell.Rebuild(_scratch, _sorter, _meshes);
-            }
-        }
-        return sent;
     }
 
     /// <summary>
@@ -142,7 +151,7 @@ public sealed class StillGeometry : IDisposable
         var key = ((int)MathF.Floor(mesh.Centre.X / CellSize), (int)MathF.Floor(mesh.Centre.Z / CellSize));
         if (!_cells.TryGetValue(key, out var cell))
         {
-            cell = new StillCell(_newBuffer());
+            cell = new StillCell(_newBuffer);
             _cells.Add(key, cell);
         }
         cell.Members.Add(mesh);
