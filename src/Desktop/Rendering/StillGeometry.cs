@@ -14,11 +14,11 @@ public sealed class StillGeometry : IDisposable
     /// <summary>Frames a draw must repeat unchanged before it is kept: things that move now and then stay out.</summary>
     public const int SettleFrames = 30;
 
-    /// <summary>Side of a cell in world units: small enough to cull and rebuild cheaply, large enough for few draws.</summary>
-    public const float CellSize = 24f;
+    /// <summary>Side of a cell in world units: small enough to cull (and leave out turned-away sides) closely, large enough for few draws.</summary>
+    public const float CellSize = 12f;
 
     /// <summary>Bounding radius above which a mesh stays in the frame's sorted lists: the ground and long roads.</summary>
-    public const float MaxRadius = CellSize;
+    public const float MaxRadius = 24f;
 
     private readonly PrimitiveMeshes _meshes;
     private readonly Func<MergedBuffer> _newBuffer;
