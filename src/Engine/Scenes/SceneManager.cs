@@ -32,6 +32,9 @@ public static class SceneManager
 
     public static bool HasBuilder(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Forgets a scene's builder (builders outlive <see cref="EngineRuntime.ResetAll"/>); true when there was one.</summary>
+    public static bool Unregister(string name) => _builders.Remove(name);
+
     public static int sceneCount => _loaded.Count;
 
     public static Scene GetSceneAt(int index) => _loaded[index];

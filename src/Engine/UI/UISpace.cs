@@ -38,8 +38,23 @@ internal readonly record struct UISpace(Vector2 origin, Vector2 scale, Rect loca
         var pivot = child.pivot;
         var pivotPos = aMin + (aMax - aMin) * pivot + child.anchoredPosition;
         var s = child.transform.localScale;
-        var childScale = scale * new Vector2(s.X, s.Y) * child.effectScale;
+        var childScale = scale * new Vector2(s.X, s.Y) * Foreshortening(child.transform.localRotation) * child.effectScale;
         return new UISpace(origin + scale * pivotPos, childScale, new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y));
+    }
+
+    /// <summary>
+    /// How much of its width and height an element turned out of the screen's plane still shows:
+    /// a card turned 90° about the vertical axis is edge-on. Turns about the screen's normal keep both.
+    /// </summary>
+    private static Vector2 Foreshortening(Quaternion turn)
+    {
+        if (turn == Quaternion.Identity)
+        {
+            return Vector2.One;
+        }
+        var right = Vector3.Transform(Vector3.UnitX, turn);
+        var up = Vector3.Transform(Vector3.UnitY, turn);
+        return new Vector2(MathF.Sqrt(right.X * right.X + right.Y * right.Y), MathF.Sqrt(up.X * up.X + up.Y * up.Y));
     }
 
     /// <summary>The child's anchor corners in this space's local units.</summary>

@@ -20,7 +20,7 @@ public static class SceneCatalog
         (DemoStreetScene.Name, DemoStreetScene.Build),
         (WidgetGalleryScene.Name, WidgetGalleryScene.Build),
         (CityScene.Name, CityScene.Build),
-        (AfterGamePlaceholderScene.Name, AfterGamePlaceholderScene.Build),
+        (AfterGame.AfterGameScene.Name, AfterGame.AfterGameScene.Build),
         (HubScene.Name, HubScene.Build),
         (MainMenuPageScene.Name, MainMenuPageScene.Build),
         (CharacterPageScene.Name, CharacterPageScene.Build),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Engine.Localization;
@@ -49,8 +48,7 @@ public class CharacterButtonManager : Component
         }
         if (priceText != null)
         {
-            var price = attribute.value.ToString(CultureInfo.InvariantCulture);
-            priceText.text = LocalizationSettings.SelectedLocale.UsesPersianDigits ? PersianDigits.FromNumberText(price) : price;
+            priceText.text = LocalizationSettings.Digits(attribute.value);
         }
     }
 

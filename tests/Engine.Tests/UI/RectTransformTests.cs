@@ -103,4 +103,23 @@ public class RectTransformTests : EngineTestBase
             && MathF.Abs(expected.width - actual.width) < 0.02f && MathF.Abs(expected.height - actual.height) < 0.02f,
             $"expected {expected}, got {actual}");
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 200f)]
+    [InlineData(0f, 60f, 100f)]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(0f, 180f, 200f)]
+    [InlineData(30f, 0f, 200f)]
+    public void An_element_turned_about_the_vertical_axis_shows_narrower_and_a_turn_in_the_screen_plane_keeps_its_size(float roll, float yaw, float width)
+    {
+        Screen.SetSize(1080, 1920);
+        var canvas = UiFixture.NewCanvas();
+        var card = new GameObject("card", canvas.transform).AddComponent<RectTransform>();
+        card.sizeDelta = new Vector2(200, 100);
+        card.transform.localRotation = Vectors.Euler(0f, yaw, roll);
+
+        Assert.Equal(width, card.GetCanvasRect().width, 2);
+        Assert.Equal(100f, card.GetCanvasRect().height, 2);
+        Assert.Equal(540f, card.GetCanvasRect().center.X, 2);
+    }
 }

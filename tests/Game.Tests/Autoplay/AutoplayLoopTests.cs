@@ -26,24 +26,30 @@ public class AutoplayLoopTests : GameTestBase
         SceneManager.activeSceneChanged += (_, scene) => scenes.Add(scene.name);
         SceneCatalog.Open(BootScene.Name);
 
-        // The tutorial's deposit fills level 1 far enough that its first city run opens the bonus map.
-        for (var frame = 0; frame < 12000 && scenes.Count(s => s == Constant.GAMEPlAY) < 2; frame++)
+        // The tutorial's deposit fills level 1 far enough that its first city run earns the bonus map;
+        // a new player goes home from that first after-game screen, and plays the bonus map from there.
+        for (var frame = 0; frame < 15000 && scenes.Count(s => s == Constant.GAMEPlAY) < 2; frame++)
         {
             GameLoop.Step(1);
         }
 
         Assert.Equal(
-            new[] { BootScene.Name, Constant.TutScene, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.BOUNCE, Constant.AFTERGAME, Constant.GAMEPlAY },
+            new[] { BootScene.Name, Constant.TutScene, Constant.GAMEPlAY, Constant.AFTERGAME, Constant.MAINMENU, Constant.BOUNCE, Constant.AFTERGAME, Constant.GAMEPlAY },
             scenes);
         var paid = _sdk.OfKind(AnalyticsEventKind.Resource)
             .Where(e => e.Flow == ResourceFlowType.Source && e.ItemType == "Gameplay" && e.Currency == Constant.CurrencyType.Coin.ToString())
             .ToList();
-        Assert.Equal(2, paid.Count);
+        Assert.Equal(2, paid.Count(e => e.ItemId == "WithOutAd"));
+        Assert.Single(paid, e => e.ItemId == "firstplay");
         Assert.All(paid, e => Assert.True(e.Amount > 0));
         var data = DataManager.Instance!;
         Assert.True(data.playerInformation.endFirstTimeGameplay_tut);
         Assert.Equal(2, data.GetLevelGame());
         Assert.True(data.GetTotalCurrency(Constant.CurrencyType.Coin) > 0);
+        Assert.True(XpManager.Instance!.GetXp() > 0 || XpManager.Instance.GetLevel() > 0);
+        var steps = Debug.Captured.Where(e => e.Message.StartsWith(AutoplayAfterGame.StepLog, StringComparison.Ordinal))
+            .Select(e => e.Message[AutoplayAfterGame.StepLog.Length..]).Where(s => s != "card");
+        Assert.Equal(new[] { "collect", "results", "back", "home", "collect", "results", "back", "next" }, steps);
         var errors = Debug.Captured.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("time", StringComparison.OrdinalIgnoreCase)).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.Message)));
     }
