@@ -8,6 +8,7 @@ install_missing() {
     local missing=()
     command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
     command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+    command -v dbus-daemon >/dev/null 2>&1 || missing+=(dbus-daemon)
     command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
     [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing+=(fonts-dejavu-core)
     compgen -G "/usr/lib/*/dri/*_dri.so" >/dev/null || missing+=(libgl1-mesa-dri)

@@ -1,6 +1,7 @@
 using CobbleRush.Desktop.Audio;
 using CobbleRush.Desktop.Cli;
 using CobbleRush.Desktop.Hosting;
+using CobbleRush.Desktop.Notifications;
 
 namespace CobbleRush.Desktop;
 
@@ -26,7 +27,12 @@ public static class Program
             SavesCommand.Connect();
             return SavesCommand.Run(saves, Console.Out, Console.Error);
         }
+        if (options.Notify)
+        {
+            return NotifyCommand.Run(options, Console.Out);
+        }
         DesktopHost.Services.Add(new AudioService());
+        DesktopHost.Services.Add(new NotificationService());
         return DesktopHost.Run(options, Console.Out, Console.Error);
     }
 }

@@ -65,11 +65,30 @@ public class CommandLineTests
     [InlineData("'--headless' takes no value", "--headless=yes")]
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("cannot be combined with --headless", "--headless", "--bench-fps")]
+    [InlineData("'--time-service' needs an http(s) address or 'off', not 'ftp://x'", "--time-service", "ftp://x")]
+    [InlineData("'--time-service' needs an http(s) address or 'off', not 'nowhere'", "--time-service", "nowhere")]
+    [InlineData("notify takes only --data-dir", "notify", "--headless")]
     public void BadCommandLinesAreRefusedWithTheReason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
         Assert.False(result.IsValid);
         Assert.Contains(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData("off", "off")]
+    [InlineData("OFF", "off")]
+    [InlineData("http://127.0.0.1:5000", "http://127.0.0.1:5000")]
+    [InlineData("https://time.example.org/api/ignored?x=1", "https://time.example.org")]
+    public void TheTimeServiceIsAHostOrOff(string given, string kept) =>
+        Assert.Equal(kept, CommandLine.Parse(new[] { "--time-service", given }).Options!.TimeService);
+
+    [Fact]
+    public void NotifyIsASubcommandThatTakesTheDataFolder()
+    {
+        var options = CommandLine.Parse(new[] { "notify", "--data-dir", "/tmp/x" }).Options!;
+        Assert.True(options.Notify);
+        Assert.Equal("/tmp/x", options.DataDirectory);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public static class CommandLine
         usage: CobbleRush [options]
                CobbleRush saves show FILE
                CobbleRush saves check [DIR]
+               CobbleRush notify [--data-dir DIR]   show the notifications that are due, then exit
 
           --data-dir DIR      keep saves, settings and the log in DIR
           --headless          run without a window (fixed 1/60 s frames, as fast as possible)
@@ -19,6 +20,7 @@ public static class CommandLine
           --seed N            seed the game's random numbers
           --scene NAME        open this scene first
           --autoplay          let the bot play
+          --time-service URL  ask this time service (scheme and host) for the date; "off" for none
           --debug             show the frame rate
           --msaa              smooth edges with 4x multisampling (costly on software OpenGL)
           --bench-fps         draw as fast as possible and print "render fps: N" at the end
@@ -36,8 +38,9 @@ public static class CommandLine
         {
             return CommandLineResult.Ok(new CommandLineOptions { SavesArguments = args.Skip(1).ToArray() });
         }
-        var options = new CommandLineOptions();
-        for (var i = 0; i < args.Count; i++)
+        var notify = args.Count > 0 && args[0] == "notify";
+        var options = new CommandLineOptions { Notify = notify };
+        for (var i = notify ? 1 : 0; i < args.Count; i++)
         {
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
@@ -85,6 +88,7 @@ public static class CommandLine
                 "--seed" => options with { Seed = Number(Value(), name, int.MinValue, ref error) },
                 "--scene" => options with { Scene = NonEmpty(Value(), name, ref error) },
                 "--autoplay" => options with { Autoplay = Flag() },
+                "--time-service" => options with { TimeService = TimeService(Value(), ref error) },
                 "--debug" => options with { Debug = Flag() },
                 "--msaa" => options with { Msaa = Flag() },
                 "--bench-fps" => options with { BenchFps = Flag() },
@@ -99,6 +103,10 @@ public static class CommandLine
                 return CommandLineResult.Fail(error);
             }
         }
+        if (notify && options with { Notify = true, DataDirectory = null } != new CommandLineOptions { Notify = true })
+        {
+            return CommandLineResult.Fail("notify takes only --data-dir");
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
@@ -108,6 +116,25 @@ public static class CommandLine
             return CommandLineResult.Fail("--bench-fps measures the window; it cannot be combined with --headless");
         }
         return CommandLineResult.Ok(options);
+    }
+
+    /// <summary>"off", or an absolute http(s) address whose scheme and host (and port) name the service.</summary>
+    private static string? TimeService(string value, ref string? error)
+    {
+        if (error is not null)
+        {
+            return null;
+        }
+        if (string.Equals(value, "off", StringComparison.OrdinalIgnoreCase))
+        {
+            return "off";
+        }
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || string.IsNullOrEmpty(uri.Host))
+        {
+            error = $"option '--time-service' needs an http(s) address or 'off', not '{value}'";
+            return null;
+        }
+        return uri.GetLeftPart(UriPartial.Authority);
     }
 
     private static CommandLineOptions Unknown(CommandLineOptions options, string name, ref string? error)

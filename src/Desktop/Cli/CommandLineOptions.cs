@@ -29,6 +29,12 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The time service's scheme and host, or "off"; null keeps the setting "TimeServiceHost".</summary>
+    public string? TimeService { get; init; }
+
+    /// <summary>The "notify" subcommand: show what is due and exit.</summary>
+    public bool Notify { get; init; }
+
     /// <summary>Every drawn frame advances the game by 1/60 s, however long it took: repeatable screenshots on slow machines.</summary>
     public bool FixedStep { get; init; }
 

@@ -6,6 +6,7 @@ using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content;
 using CobbleRush.Game.Services.Ads;
+using CobbleRush.Game.Timing;
 
 namespace CobbleRush.Desktop.Hosting;
 
@@ -51,6 +52,7 @@ public static class DesktopHost
                 return ExitCodes.Usage;
             }
         }
+        WorldTimeManager.HostOverride = options.TimeService;
         // One line per scene change, so a log (and a test reading it) can follow the player's way.
         SceneManager.activeSceneChanged += (_, next) => Debug.Log($"scene '{next.name}' opened");
         LaunchOptions.Autoplay = options.Autoplay;

@@ -115,6 +115,11 @@ public sealed class InterfaceRenderer : IDisposable
             case ImageShape.Circle:
                 Raylib.DrawEllipse((int)MathF.Round(box.center.X), (int)MathF.Round(box.center.Y), box.width / 2f, box.height / 2f, color);
                 break;
+            case ImageShape.Wedge:
+                // raylib turns clockwise on screen; the game's angles turn counter-clockwise.
+                var sides = Math.Clamp((int)(MathF.Abs(image.wedgeSweep) / 4f), 4, 90);
+                Raylib.DrawCircleSector(box.center, MathF.Min(box.width, box.height) / 2f, -(image.wedgeStart + image.wedgeSweep), -image.wedgeStart, sides, color);
+                break;
             case ImageShape.RoundedRectangle:
                 var radius = image.cornerRadius * item.pixelsPerUnit;
                 var shorter = MathF.Min(box.width, box.height);

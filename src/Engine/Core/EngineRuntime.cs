@@ -39,6 +39,8 @@ public static class EngineRuntime
         Resources.Reset();
         Diagnostics.Debug.Reset();
         Net.MainThreadQueue.Reset();
+        DeviceClock.Reset();
+        Notifications.LocalNotifications.Reset();
         foreach (var reset in _extraResets.ToArray())
         {
             reset();

@@ -22,6 +22,12 @@ public sealed class Image : Graphic
 
     public bool preserveAspect { get; set; }
 
+    /// <summary>Where a wedge begins, in degrees counter-clockwise from the box's right-hand side.</summary>
+    public float wedgeStart { get; set; }
+
+    /// <summary>How far a wedge reaches counter-clockwise from <see cref="wedgeStart"/>, in degrees.</summary>
+    public float wedgeSweep { get; set; } = 90f;
+
     /// <summary>The shown part, clamped to [0, 1].</summary>
     public float fillAmount
     {

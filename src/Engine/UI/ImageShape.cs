@@ -6,4 +6,7 @@ public enum ImageShape
     Rectangle,
     RoundedRectangle,
     Circle,
+
+    /// <summary>A slice of the box's inscribed circle: <see cref="Image.wedgeStart"/> and <see cref="Image.wedgeSweep"/>.</summary>
+    Wedge,
 }

@@ -28,6 +28,8 @@ public static class SceneCatalog
         (Tutorial.TutorialScene.Name, Tutorial.TutorialScene.Build),
         (Bonus.BounceMapScene.Name, Bonus.BounceMapScene.Build),
         (RenderStressScene.Name, RenderStressScene.Build),
+        (Rewards.RewardsPreview.ShopName, Rewards.RewardsPreview.BuildShop),
+        (Rewards.RewardsPreview.ChestRewardName, Rewards.RewardsPreview.BuildChestReward),
         (Gallery.GalleryScene.Name, Gallery.GalleryScene.Build),
     };
 

@@ -28,6 +28,8 @@ public static class GameStatics
         Services.DisplaySettings.ResetStatics();
         Data.CollectMoneyHub.ResetStatics();
         Timing.WorldTimeManager.ResetStatics();
+        Timing.MobileNotification.ResetStatics();
+        Screens.Shop.ShopUIManager.ResetStatics();
         Services.ErrorManagerUi.ResetStatics();
         Services.Ads.AdManager.ResetStatics();
         Services.Ads.AdLaunchOptions.Reset();

@@ -20,8 +20,14 @@ public class WorldTimeManager : Component
     /// <summary>Settings-store key holding the time service's scheme and host, e.g. "https://time.example.org".</summary>
     public const string HostPrefsKey = "TimeServiceHost";
 
-    /// <summary>Host used until the settings store names one; replace it in the settings file.</summary>
-    public const string DefaultHost = "https://time.cobblerush.invalid";
+    /// <summary>Host used until the settings store names one: a public service that answers <see cref="API_URL"/> with the fields of <see cref="TimeAPI"/>.</summary>
+    public const string DefaultHost = "https://timeapi.io";
+
+    /// <summary>The value of <see cref="HostOverride"/> that switches the time service off.</summary>
+    public const string Off = "off";
+
+    /// <summary>A host given on the command line ("off" for none); it wins over the settings store.</summary>
+    public static string? HostOverride { get; set; }
 
     public delegate void OnLoadTimeCompleted();
 
@@ -39,6 +45,8 @@ public class WorldTimeManager : Component
 
     public bool isLoaded;
 
+    private bool _inFlight;
+
     // The day's clock in double: near 86400 a float step is 1/128 s, so adding a 1/60 s frame
     // to the float itself would lose about 6 % of every second.
     private double _clock;
@@ -52,12 +60,34 @@ public class WorldTimeManager : Component
     /// <summary>Largest answer accepted, in bytes; a larger one counts as failed.</summary>
     public int maxAnswerBytes = HttpRequest.DefaultMaxResponseBytes;
 
+    /// <summary>True when the command line switched the time service off: every request fails at once.</summary>
+    public static bool IsOff => string.Equals(HostOverride, Off, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The full request address.</summary>
     public string RequestUrl => serviceHost.TrimEnd('/') + API_URL;
 
     /// <summary>One request to the time service; yield it to wait until it has finished.</summary>
     public IEnumerator GetRealDateTimeFromAPI()
     {
+        // One request at a time, run by the clock itself so it finishes even if its caller goes
+        // away: a caller that comes while one is on its way waits for that answer.
+        if (!_inFlight)
+        {
+            _inFlight = true;
+            StartCoroutine(Request());
+        }
+        yield return new WaitUntil(() => !_inFlight);
+    }
+
+    private IEnumerator Request()
+    {
+        if (IsOff)
+        {
+            Debug.Log("getting real DateTime...");
+            Debug.Log("Error: the time service is switched off");
+            FinishRequest();
+            yield break;
+        }
         var timeout = requestTimeoutSeconds > 0f ? TimeSpan.FromSeconds(requestTimeoutSeconds) : HttpRequest.DefaultTimeout;
         var request = HttpRequest.Get(RequestUrl, timeout, maxAnswerBytes > 0 ? maxAnswerBytes : HttpRequest.DefaultMaxResponseBytes);
         Debug.Log("getting real DateTime...");
@@ -90,6 +120,7 @@ public class WorldTimeManager : Component
     /// <summary>Reports a failed request: an earlier good answer stays in force.</summary>
     public void FinishRequest()
     {
+        _inFlight = false;
         isLoaded = true;
         onLoadTimeCompleted?.Invoke();
     }
@@ -109,7 +140,7 @@ public class WorldTimeManager : Component
             return;
         }
         Instance = this;
-        var host = PlayerPrefs.GetString(HostPrefsKey, "");
+        var host = HostOverride is { } given && !IsOff ? given : PlayerPrefs.GetString(HostPrefsKey, "");
         if (!string.IsNullOrWhiteSpace(host))
         {
             serviceHost = host.Trim();
@@ -151,6 +182,7 @@ public class WorldTimeManager : Component
     internal static void ResetStatics()
     {
         Instance = null;
+        HostOverride = null;
         onLoadTimeCompleted = null;
     }
 }

@@ -58,13 +58,49 @@ public class CrewSpawner : Component
     {
         _dataManager = DataManager.Instance;
         gameManager = FindObjectOfType<GameManager>();
-        var template = _dataManager?.GetPlayerTemplate((int)_dataManager.playerInformation.selectedCharacter);
-        if (template == null || gameManager?.positionDefine == null)
+        SpawnBoss(_dataManager, gameManager?.positionDefine);
+    }
+
+    /// <summary>The selected character's avatar at the level's boss point; its spawn announces the boss.</summary>
+    public static void SpawnBoss(DataManager? data, PositionDefine? positions)
+    {
+        var template = data?.GetPlayerTemplate((int)data.playerInformation.selectedCharacter);
+        if (template == null || positions == null)
         {
             Debug.LogWarning("ridi");
             return;
         }
-        Instantiate(template, gameManager.positionDefine.SpawnPosPlayer, Quaternion.Identity);
+        Instantiate(template, positions.SpawnPosPlayer, Quaternion.Identity);
+    }
+
+    /// <summary>The gang car at the level's car point dressed as the character's own car; null without a template or points.</summary>
+    public static GameObject? SpawnCar(Template? carTemplate, DataManager? data, PositionDefine? positions, Constant.PlayerName character, out OpenCarDoor? door)
+    {
+        door = null;
+        if (carTemplate == null || positions == null)
+        {
+            return null;
+        }
+        var car = Instantiate(carTemplate, positions.SpawnPosCar, Vectors.Euler(positions.CarRotation));
+        if (data?.GetCarPlayerRaw(character) is { } carModel && car.transform.childCount > 1)
+        {
+            var model = Instantiate(carModel, car.transform.GetChild(1));
+            model.transform.localRotation = Quaternion.Identity;
+            door = model.GetComponentInChildren<OpenCarDoor>();
+        }
+        return car;
+    }
+
+    /// <summary>One crew member at the car, following the boss, with its bag by the rule.</summary>
+    public static void SpawnMember(Template template, Vector3 at, Player? boss, List<GameObject> crew, int crewLevel)
+    {
+        var member = Instantiate(template, at, Quaternion.Identity);
+        crew.Add(member);
+        if (boss != null)
+        {
+            member.GetComponent<Crew>()?.SetCrew(boss.transform);
+        }
+        ApplyBagRule(boss, member, crew.Count - 1, crewLevel);
     }
 
     private void OnPlayerSpawned(Player player)
@@ -74,16 +110,7 @@ public class CrewSpawner : Component
         gameManager ??= FindObjectOfType<GameManager>();
         var positions = gameManager?.positionDefine;
         var character = _dataManager?.playerInformation.selectedCharacter ?? Constant.PlayerName.Character00;
-        if (CarTemplate != null && positions != null)
-        {
-            var car = Instantiate(CarTemplate, positions.SpawnPosCar, Vectors.Euler(positions.CarRotation));
-            if (_dataManager?.GetCarPlayerRaw(character) is { } carModel && car.transform.childCount > 1)
-            {
-                var model = Instantiate(carModel, car.transform.GetChild(1));
-                model.transform.localRotation = Quaternion.Identity;
-                _openCarDoor = model.GetComponentInChildren<OpenCarDoor>();
-            }
-        }
+        SpawnCar(CarTemplate, _dataManager, positions, character, out _openCarDoor);
         crewLevel = _dataManager?.GetUpdateLevel(Constant.UpdateType.Crew) ?? 0;
         CrewTemplate = _dataManager?.GetCrewTemplate(character);
         AllCrew = new List<GameObject>();
@@ -110,16 +137,11 @@ public class CrewSpawner : Component
             Debug.LogWarning("ridi 2");
             yield break;
         }
-        var member = Instantiate(CrewTemplate, positions?.SpawnPosCar ?? Vector3.Zero, Quaternion.Identity);
-        AllCrew.Add(member);
-        if (_player != null)
-        {
-            member.GetComponent<Crew>()?.SetCrew(_player.transform);
-        }
-        BagCheker(member, AllCrew.Count - 1);
+        SpawnMember(CrewTemplate, positions?.SpawnPosCar ?? Vector3.Zero, _player, AllCrew, crewLevel);
     }
 
-    private static IEnumerator EndLoading()
+    /// <summary>Lifts the loading overlay once the boss is placed.</summary>
+    public static IEnumerator EndLoading()
     {
         yield return new WaitForSeconds(0.2f);
         ErrorManagerUi.Instance?.ToggleLoading(false);

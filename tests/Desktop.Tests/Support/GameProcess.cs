@@ -37,9 +37,16 @@ public sealed class GameProcess
             }
         }
         info.ArgumentList.Add(GameAssembly);
-        foreach (var a in args)
+        var given = args.ToList();
+        foreach (var a in given)
         {
             info.ArgumentList.Add(a);
+        }
+        // A test never asks the public time service: it names a loopback one or none.
+        if (given.Count == 0 || (given[0] is not ("saves" or "notify") && !given.Contains("--time-service") && !given.Contains("--help")))
+        {
+            info.ArgumentList.Add("--time-service");
+            info.ArgumentList.Add("off");
         }
         return info;
     }

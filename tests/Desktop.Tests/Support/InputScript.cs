@@ -34,7 +34,9 @@ public static class InputScript
         {
             info.ArgumentList.Add(a);
         }
-        foreach (var a in args.Concat(new[] { "--data-dir", dataDir }))
+        var given = args.ToList();
+        var time = given.Contains("--time-service") ? Array.Empty<string>() : new[] { "--time-service", "off" };
+        foreach (var a in given.Concat(new[] { "--data-dir", dataDir }).Concat(time))
         {
             info.ArgumentList.Add(a);
         }

@@ -209,8 +209,8 @@ public class HubMenuTests : HubFixture
         {
             offline = hub.Panel_OfflineMode = new GameObject("Panel_OfflineMode", hub.transform);
             offline.SetActive(false);
+            UIManagerCompeleted.OfflineModePrize = () => 250;
         };
-        UIManagerCompeleted.OfflineModePrize = () => 250;
         OpenHub();
         Assert.True(offline!.activeSelf);
         Assert.False(Data.isNewOpen);

@@ -1,5 +1,6 @@
 using CobbleRush.Engine.Tests.Support;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Timing;
 
 namespace CobbleRush.Game.Tests.Support;
 
@@ -7,4 +8,7 @@ namespace CobbleRush.Game.Tests.Support;
 public abstract class GameTestBase : EngineTestBase
 {
     static GameTestBase() => GameStatics.Register();
+
+    /// <summary>No test asks the public time service: requests fail at once unless a test names a service of its own.</summary>
+    protected GameTestBase() => WorldTimeManager.HostOverride = WorldTimeManager.Off;
 }

@@ -12,8 +12,9 @@ public class WorldTimeManagerTests : GameTestBase
 {
     private readonly List<string> _finished = new();
 
-    private WorldTimeManager NewManager(string host)
+    private WorldTimeManager NewManager(string host, string? commandLine = null)
     {
+        WorldTimeManager.HostOverride = commandLine;
         PlayerPrefs.SetString(WorldTimeManager.HostPrefsKey, host);
         var manager = new GameObject("time").AddComponent<WorldTimeManager>();
         manager.requestTimeoutSeconds = 1f;
@@ -118,6 +119,7 @@ public class WorldTimeManagerTests : GameTestBase
     [Fact]
     public void Host_comes_from_the_settings_store_and_resuming_the_application_asks_again()
     {
+        PlayerPrefs.DeleteKey(WorldTimeManager.HostPrefsKey);
         var manager = new GameObject("time").AddComponent<WorldTimeManager>();
         Assert.Equal(WorldTimeManager.DefaultHost + WorldTimeManager.API_URL, manager.RequestUrl);
 
@@ -136,5 +138,44 @@ public class WorldTimeManagerTests : GameTestBase
 
         Assert.Equal("01/02/2025", fresh.timeAPI.date);
         Assert.Single(service.Paths);
+    }
+
+    [Theory]
+    [InlineData("off", "Error: the time service is switched off")]
+    [InlineData("http://127.0.0.1:9", "getting real DateTime...")]
+    public void The_command_line_host_wins_over_the_settings_store(string given, string logged)
+    {
+        var manager = NewManager("http://settings.example", given);
+        Assert.Equal((given == "off" ? "http://settings.example" : given) + WorldTimeManager.API_URL, manager.RequestUrl);
+        var done = false;
+        manager.StartCoroutine(Wrap(manager.GetRealDateTimeFromAPI(), () => done = true));
+        var clock = Stopwatch.StartNew();
+        while (!done && clock.Elapsed.TotalSeconds < 5)
+        {
+            Thread.Sleep(5);
+            GameLoop.Step();
+        }
+        Assert.True(done && manager.isLoaded);
+        Assert.Equal(0, manager.timeAPI.year);
+        Assert.True(EngineDebug.HasLogged(CobbleRush.Engine.Diagnostics.LogLevel.Log, logged));
+    }
+
+    [Fact]
+    public void Two_callers_at_once_share_one_request()
+    {
+        using var service = new TimeServiceStub((200, TimeServiceStub.Answer(2025, 1, 2, 3, 4, 5)));
+        var manager = NewManager(service.Host);
+        var finished = 0;
+        manager.StartCoroutine(Wrap(manager.GetRealDateTimeFromAPI(), () => finished++));
+        manager.StartCoroutine(Wrap(manager.GetRealDateTimeFromAPI(), () => finished++));
+        var clock = Stopwatch.StartNew();
+        while (finished < 2 && clock.Elapsed.TotalSeconds < 5)
+        {
+            Thread.Sleep(5);
+            GameLoop.Step();
+        }
+        Assert.Equal(2, finished);
+        Assert.Single(service.Paths);
+        Assert.Equal("01/02/2025", manager.timeAPI.date);
     }
 }

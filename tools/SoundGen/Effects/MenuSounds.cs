@@ -20,6 +20,7 @@ public static class MenuSounds
         yield return new("Audio/UI/Purchase", () => Fanfare(new[] { 79, 84, 88 }, true));
         yield return new("Audio/UI/Denied", Denied);
         yield return new("Audio/UI/Reward", () => StreetSounds.Sparkle(210u, 0.7f));
+        yield return new("Audio/UI/Tick", Tick);
     }
 
     /// <summary>The wheel's pegs ticking past the pointer, slowing down.</summary>
@@ -38,6 +39,15 @@ public static class MenuSounds
             gap *= 1.045f;
             i++;
         }
+        return track;
+    }
+
+    /// <summary>One peg of the wheel flicking the needle: a short woody click.</summary>
+    private static Track Tick()
+    {
+        var track = new Track(0.06f);
+        track.Add(0f, 0.05f, Voices.Noise(977u, Biquad.Kind.BandPass, _ => 2600f, 3f, t => Strike(t, 0.005f, 0.0002f)), 0.8f);
+        track.Add(0f, 0.05f, Voices.Tone(Sine, 900f, t => Strike(t, 0.008f)), 0.3f);
         return track;
     }
 

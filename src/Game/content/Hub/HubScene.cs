@@ -42,6 +42,7 @@ public static class HubScene
         TabBar(hub, root);
         Arrows(hub, root);
         HubPanels.Build(hub, root);
+        Rewards.RewardsMount.Attach(hub, root);
         hub.localizedTexts = HubKit.TextsUnder(canvas);
         AutoplayHub.AttachWhenAutoplay(canvas.gameObject);
     }

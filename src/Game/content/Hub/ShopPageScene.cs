@@ -32,6 +32,7 @@ public static class ShopPageScene
         shop.offers = Section(root, ShopUiFrame.OffersSection, "Shop_Offers", "shop", top - 390f, 520f);
         shop.exchange = Section(root, ShopUiFrame.ExchangeSection, "Shop_Exchange", "gem", top - 940f, 380f);
         shop.localizedTexts = HubKit.TextsUnder(canvas);
+        Rewards.ShopSections.Fill(shop);
     }
 
     /// <summary>A card whose top line names the section; returns the empty area under it.</summary>

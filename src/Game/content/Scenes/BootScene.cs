@@ -1,4 +1,5 @@
 using CobbleRush.Engine.Core;
+using CobbleRush.Engine.Localization;
 using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
@@ -49,6 +50,7 @@ public static class BootScene
         var data = managers.AddComponent<DataManager>();
         data.characterManager = characters;
         data.ItemDataList = Resources.LoadAll<ItemData>(ItemData.ResourceFolder).ToList();
+        data.IsFarsi = LocalizationSettings.SelectedLocale.IsRightToLeft;
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<XpManager>();
         managers.AddComponent<AnalyticsGame>();
@@ -56,6 +58,8 @@ public static class BootScene
         managers.AddComponent<ErrorManagerUi>();
         managers.AddComponent<SaveTroubleNotice>();
         managers.AddComponent<AdManager>();
+        managers.AddComponent<MobileNotification>();
+        managers.AddComponent<OfflineModeClock>();
         managers.AddComponent<DisplaySettings>();
         BootSplash.Build();
     }

@@ -44,13 +44,7 @@ public class CrewSpawnerTut : Component
     {
         _dataManager = DataManager.Instance;
         _tutManager = FindObjectOfType<TutManager>();
-        var template = _dataManager?.GetPlayerTemplate((int)_dataManager.playerInformation.selectedCharacter);
-        if (template == null || _tutManager?.positionDefine == null)
-        {
-            Debug.LogWarning("ridi");
-            return;
-        }
-        Instantiate(template, _tutManager.positionDefine.SpawnPosPlayer, Quaternion.Identity);
+        CrewSpawner.SpawnBoss(_dataManager, _tutManager?.positionDefine);
     }
 
     private void OnPlayerSpawned(Player player)
@@ -60,21 +54,12 @@ public class CrewSpawnerTut : Component
         _tutManager ??= FindObjectOfType<TutManager>();
         var positions = _tutManager?.positionDefine;
         var character = _dataManager?.playerInformation.selectedCharacter ?? Constant.PlayerName.Character00;
-        if (CarTemplate != null && positions != null)
+        var car = CrewSpawner.SpawnCar(CarTemplate, _dataManager, positions, character, out _openCarDoor);
+        if (car?.GetComponent<Atm>() is { } deposit)
         {
-            var car = Instantiate(CarTemplate, positions.SpawnPosCar, Vectors.Euler(positions.CarRotation));
-            if (_dataManager?.GetCarPlayerRaw(character) is { } carModel && car.transform.childCount > 1)
-            {
-                var model = Instantiate(carModel, car.transform.GetChild(1));
-                model.transform.localRotation = Quaternion.Identity;
-                _openCarDoor = model.GetComponentInChildren<OpenCarDoor>();
-            }
-            if (car.GetComponent<Atm>() is { } deposit)
-            {
-                // Its drop-off glow goes with it: nothing may invite a deposit here.
-                deposit.ToggleAtmFlash(false);
-                Destroy(deposit);
-            }
+            // Its drop-off glow goes with it: nothing may invite a deposit here.
+            deposit.ToggleAtmFlash(false);
+            Destroy(deposit);
         }
         crewLevel = TutorialCrewLevel;
         CrewTemplate = _dataManager?.GetCrewTemplate(character);
@@ -83,7 +68,7 @@ public class CrewSpawnerTut : Component
         {
             StartCoroutine(SpawnCrew());
         }
-        StartCoroutine(EndLoading());
+        StartCoroutine(CrewSpawner.EndLoading());
     }
 
     private IEnumerator SpawnCrew()
@@ -94,19 +79,7 @@ public class CrewSpawnerTut : Component
             Debug.LogWarning("ridi 2");
             yield break;
         }
-        var member = Instantiate(CrewTemplate, _tutManager?.positionDefine?.SpawnPosCar ?? Vector3.Zero, Quaternion.Identity);
-        AllCrew.Add(member);
-        if (_player != null)
-        {
-            member.GetComponent<Crew>()?.SetCrew(_player.transform);
-        }
-        CrewSpawner.ApplyBagRule(_player, member, AllCrew.Count - 1, crewLevel);
-    }
-
-    private static IEnumerator EndLoading()
-    {
-        yield return new WaitForSeconds(0.2f);
-        ErrorManagerUi.Instance?.ToggleLoading(false);
+        CrewSpawner.SpawnMember(CrewTemplate, _tutManager?.positionDefine?.SpawnPosCar ?? Vector3.Zero, _player, AllCrew, crewLevel);
     }
 
     private void OnStatus(EventParam eventParam)

@@ -36,9 +36,20 @@ public partial class UIManagerCompeleted
             data.isNewOpen = false;
             return;
         }
+        // The wheel waits while the offline earnings are on show: it comes once they are collected.
+        if (Panel_OfflineMode is { activeSelf: true })
+        {
+            return;
+        }
         var spins = data.GetNumSpin();
         if (spins > 0 && !data.isOpenFurtunWheel)
         {
+            // A close still pending from an earlier refresh (before the day's date was known) must not shut the wheel now.
+            if (_closing is not null)
+            {
+                StopCoroutine(_closing);
+                _closing = null;
+            }
             Show(Panel_FurtunWheel, true);
             EventManager.TriggerEvent(nameof(EventName.OpenPopUp), new EventParam());
             if (spins == 1)

@@ -80,7 +80,12 @@ public class ShopUiFrame : Component
 
     private IEnumerator TimeCheck()
     {
-        if (WorldTimeManager.Instance is { } time && time.timeAPI.year == 0)
+        // The shop's own refresh asks the time service and closes its pop-ups first; the hub's check follows it.
+        if (GetComponent<Shop.ShopUIManager>() is { } shop)
+        {
+            yield return new WaitUntil(() => shop.hasRefreshed);
+        }
+        else if (WorldTimeManager.Instance is { } time && time.timeAPI.year == 0)
         {
             yield return time.GetRealDateTimeFromAPI();
         }

@@ -26,7 +26,7 @@ public class AutoplayHub : Component
     protected override void Update()
     {
         _hub ??= GetComponent<UIManagerCompeleted>();
-        if (_hub == null || !_hub.isAssembled || ErrorManagerUi.Instance is { IsLoadingShown: true })
+        if (_hub == null || !_hub.isAssembled || ErrorManagerUi.Instance is { IsLoadingShown: true } || GetComponent<AutoplayRewards>() is { Busy: true })
         {
             return;
         }
