@@ -1,6 +1,11 @@
 using System.Reflection;
 using CobbleRush.Bench;
 
+if (args.Length > 0 && args[0] == BareRaylib.Mode)
+{
+    return BareRaylib.Run(args[1..]);
+}
+
 var groups = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchGroup).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
     .Select(t => (IBenchGroup)Activator.CreateInstance(t)!)

@@ -7,7 +7,9 @@ namespace CobbleRush.Bench.Groups;
 /// Frames per second of the real window under Xvfb at 540 × 960: builds the game in Release, runs
 /// each scene for 600 frames with --bench-fps as a child process and reads what it prints. The
 /// headline "render fps" is the city when it is there, the demo street otherwise; "RenderStress" is a
-/// denser block grid than the city for seeing how the mesh pass scales.
+/// denser block grid than the city for seeing how the mesh pass scales. GamePlay is compared with
+/// <see cref="BareRaylib"/> drawing the draw calls, triangles and pixels the game counted in its frame,
+/// run right after it ("render ratio GamePlay/bare").
 /// </summary>
 public sealed class RenderBench : IBenchGroup
 {
@@ -50,12 +52,40 @@ public sealed class RenderBench : IBenchGroup
             }
             output.WriteLine($"render fps {scene}: {fps:0.0} fps");
             output.WriteLine($"render meshes {scene}: {meshes:0} meshes");
+            output.WriteLine($"render upload {scene}: {Figure(run.Output, "render upload"):0} B/frame");
             headline ??= scene is "GamePlay" or "Demo" ? fps : null;
+            if (scene == "GamePlay")
+            {
+                Compare(output, root, run.Output, fps.Value);
+            }
         }
         if (headline is { } h)
         {
             output.WriteLine($"render fps: {h:0.0}");
         }
+    }
+
+    /// <summary>Runs the bare program with the frame's counts and prints it beside the game.</summary>
+    private static void Compare(TextWriter output, string root, string game, double fps)
+    {
+        var counts = new[] { "render draw calls", "render triangles", "render pixels" }.Select(name => Figure(game, name)).ToArray();
+        if (counts.Any(c => c is null))
+        {
+            output.WriteLine("render bare: skipped (the game printed no frame counts)");
+            return;
+        }
+        var figures = counts.Select(c => c!.Value.ToString("0", CultureInfo.InvariantCulture)).ToArray();
+        output.WriteLine($"render frame GamePlay: {figures[0]} mesh draw calls, {figures[1]} triangles, {figures[2]} pixels");
+        var bench = typeof(BareRaylib).Assembly.Location;
+        var run = GameBuild.Run("xvfb-run", root, new[] { "-a", "-s", "-screen 0 1024x1024x24", "dotnet", bench, BareRaylib.Mode }
+            .Concat(figures).Append(Frames.ToString(CultureInfo.InvariantCulture)).ToArray());
+        if (Figure(run.Output, "bare fps") is not { } bare || bare <= 0)
+        {
+            output.WriteLine($"render bare: failed (exit {run.Code})");
+            return;
+        }
+        output.WriteLine($"render fps bare: {bare:0.0} fps");
+        output.WriteLine($"render ratio GamePlay/bare: {fps / bare:0.00}");
     }
 
     private static double? Figure(string text, string name)

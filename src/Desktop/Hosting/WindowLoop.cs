@@ -34,6 +34,7 @@ public static class WindowLoop
             using var renderer = new SceneRenderer(fonts);
             using var interfaceRenderer = new InterfaceRenderer(fonts);
             var meter = new FrameRateMeter();
+            var load = new FrameLoad();
             var overlay = new DebugOverlay { Visible = options.Debug };
             loadFirstScene();
             var paused = false;
@@ -63,12 +64,19 @@ public static class WindowLoop
                 GameLoop.Frame(options.FixedStep ? HeadlessLoop.FrameSeconds : Raylib.GetFrameTime());
                 DesktopHost.AfterFrame();
 
+                // The last measured frame is counted by the GPU, for a program that draws the same to compare with.
+                var counted = options.BenchFps && options.Frames is { } end && frame == end - 1 && load.Query.Begin();
                 Raylib.BeginDrawing();
                 renderer.Draw();
                 interfaceRenderer.Draw();
                 overlay.Draw(renderer.DrawnLastFrame);
                 Raylib.EndDrawing();
+                if (counted)
+                {
+                    load.Counted(renderer.MeshPassLastFrame.Calls);
+                }
                 meter.FrameDone();
+                load.FrameDone(meter, renderer.UploadedLastFrame);
                 if (options.Frames is { } last && frame == last - 1 && options.ScreenshotPath is not null)
                 {
                     captured = true;
@@ -80,7 +88,7 @@ public static class WindowLoop
             }
             if (options.BenchFps)
             {
-                Report(meter, renderer.DrawnLastFrame);
+                Report(meter, renderer.DrawnLastFrame, load);
             }
             // Without a frame limit the picture is taken of whatever was shown last.
             if (options.ScreenshotPath is not null && !captured && !Capture(options.ScreenshotPath))
@@ -96,12 +104,19 @@ public static class WindowLoop
         }
     }
 
-    private static void Report(FrameRateMeter meter, int renderers)
+    private static void Report(FrameRateMeter meter, int renderers, FrameLoad load)
     {
         var line = $"render fps: {meter.FramesPerSecond:0.0}";
         Console.WriteLine(line);
         Console.WriteLine($"render frames: {meter.MeasuredFrames}");
         Console.WriteLine($"render meshes: {renderers}");
+        Console.WriteLine($"render upload: {load.UploadPerFrame:0} B/frame");
+        if (load.Last is { } last)
+        {
+            Console.WriteLine($"render draw calls: {last.Calls}");
+            Console.WriteLine($"render triangles: {last.Primitives}");
+            Console.WriteLine($"render pixels: {last.Samples}");
+        }
     }
 
     private static bool Capture(string path)

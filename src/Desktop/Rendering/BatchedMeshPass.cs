@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
-/// The lit mesh pass in few draw calls: sorted draws become steps in their order, stretches of small
+/// The lit mesh pass in few draw calls: settled small meshes drawn from buffers kept on the GPU (see
+/// <see cref="StillGeometry"/>), then the sorted draws as steps in their order, stretches of small
 /// meshes moved into the world on the CPU and merged into chunks, runs of the same larger mesh drawn
 /// instanced. Opaque surfaces are drawn without blending, which for them changes nothing but costs a read.
 /// </summary>
@@ -24,9 +25,22 @@ public sealed class BatchedMeshPass : IDisposable
         _meshes = meshes;
         if (IsReady)
         {
-            _mergedBuffer = new MergedBuffer(_worldShader.PositionLocation, _worldShader.NormalLocation);
+            _mergedBuffer = NewMergedBuffer();
+            Still = new StillGeometry(meshes, NewMergedBuffer);
         }
     }
+
+    /// <summary>The settled meshes kept on the GPU; null when the lighting programs are unavailable.</summary>
+    public StillGeometry? Still { get; }
+
+    /// <summary>Bytes of vertices, indices and instances sent to the GPU in the last frame.</summary>
+    public int UploadedLastFrame { get; private set; }
+
+    /// <summary>Draw calls the pass made in the last frame.</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Triangles the pass handed the GPU in the last frame.</summary>
+    public int TrianglesLastFrame { get; private set; }
 
     /// <summary>True when the driver compiled both lighting programs.</summary>
     public bool IsReady => _shader.IsReady && _worldShader.IsReady;
@@ -37,8 +51,11 @@ public sealed class BatchedMeshPass : IDisposable
         _worldShader.SetFrame(lighting);
     }
 
-    /// <summary>Draws both lists inside the 3D pass: opaque ones first, then the transparent ones without depth writes.</summary>
-    public void Draw(List<MeshDraw> opaque, List<MeshDraw> transparent, Vector3 eye)
+    /// <summary>
+    /// Draws inside the 3D pass: the settled meshes in view, the opaque list, then the transparent one
+    /// without depth writes. <paramref name="eye"/> is raylib's, <paramref name="gameEye"/> the game's.
+    /// </summary>
+    public void Draw(List<MeshDraw> opaque, List<MeshDraw> transparent, Vector3 eye, in ViewFrustum frustum, Vector3 gameEye)
     {
         _eye = eye;
         _instances.Clear();
@@ -47,11 +64,12 @@ public sealed class BatchedMeshPass : IDisposable
         Plan(opaque);
         var opaqueSteps = _steps.Count;
         Plan(transparent);
-        _instances.Upload();
-        _mergedBuffer!.Upload(_merged);
-        LitShader? current = null;
+        UploadedLastFrame = Still!.EndFrame() + _instances.Upload() + _mergedBuffer!.Upload(_merged);
         // Opaque colours replace what is below them, so blending would only cost a read per pixel.
         Rlgl.DisableColorBlend();
+        _worldShader.Begin();
+        var (calls, triangles) = Still.Draw(frustum, gameEye, eye);
+        LitShader? current = _worldShader;
         for (var i = 0; i < _steps.Count; i++)
         {
             if (i == opaqueSteps)
@@ -71,13 +89,20 @@ public sealed class BatchedMeshPass : IDisposable
                 for (var c = step.First; c < step.First + step.Count; c++)
                 {
                     _mergedBuffer!.Draw(_merged.Chunks[c]);
+                    triangles += _merged.Chunks[c].IndexCount / 3;
                 }
+                calls += step.Count;
             }
             else
             {
-                _instances.Draw(_meshes.Mesh(step.Shape), step.First, step.Count);
+                var mesh = _meshes.Mesh(step.Shape);
+                _instances.Draw(mesh, step.First, step.Count);
+                calls++;
+                triangles += mesh.TriangleCount * step.Count;
             }
         }
+        DrawCallsLastFrame = calls;
+        TrianglesLastFrame = triangles;
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         LitShader.End();
@@ -134,11 +159,14 @@ public sealed class BatchedMeshPass : IDisposable
 
     public void Dispose()
     {
+        Still?.Dispose();
         _instances.Dispose();
         _mergedBuffer?.Dispose();
         _shader.Dispose();
         _worldShader.Dispose();
     }
+
+    private MergedBuffer NewMergedBuffer() => new(_worldShader.PositionLocation, _worldShader.NormalLocation);
 
     /// <summary>Merged chunks [First, First + Count) or instances of one mesh from First on.</summary>
     private readonly record struct Step(bool Merged, MeshShape Shape, int First, int Count);

@@ -29,11 +29,12 @@ public sealed unsafe class InstanceBuffer : IDisposable
     }
 
     /// <summary>Sends what was packed to the GPU, growing the buffer when the frame holds more than ever.</summary>
-    public void Upload()
+    /// <returns>The bytes sent.</returns>
+    public int Upload()
     {
         if (Count == 0)
         {
-            return;
+            return 0;
         }
         fixed (float* data = _staging)
         {
@@ -48,6 +49,7 @@ public sealed unsafe class InstanceBuffer : IDisposable
             }
             Rlgl.UpdateVertexBuffer(_vbo, data, Count * InstanceLayout.Stride, 0);
         }
+        return Count * InstanceLayout.Stride;
     }
 
     /// <summary>Draws <paramref name="count"/> instances of <paramref name="mesh"/> from instance <paramref name="first"/> on.</summary>

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace CobbleRush.Desktop.Rendering;
 
-/// <summary>The GPU side of <see cref="MergedVertices"/>: one vertex and one index buffer, refilled each frame.</summary>
+/// <summary>The GPU side of <see cref="MergedVertices"/>: one vertex and one index buffer, refilled when its vertices change.</summary>
 public sealed unsafe class MergedBuffer : IDisposable
 {
     private const int GlFloat = 0x1406;
@@ -23,12 +23,14 @@ public sealed unsafe class MergedBuffer : IDisposable
         _vao = Rlgl.LoadVertexArray();
     }
 
-    public void Upload(MergedVertices merged)
+    /// <summary>Sends <paramref name="merged"/> to the GPU; returns the bytes sent.</summary>
+    public int Upload(MergedVertices merged)
     {
         if (merged.VertexCount == 0 || !Rlgl.EnableVertexArray(_vao))
         {
-            return;
+            return 0;
         }
+        var sent = 0;
         fixed (float* vertices = merged.Vertices)
         fixed (ushort* indices = merged.Indices)
         {
@@ -49,8 +51,10 @@ public sealed unsafe class MergedBuffer : IDisposable
             }
             Rlgl.EnableVertexBufferElement(_ebo);
             Rlgl.UpdateVertexBufferElements(_ebo, indices, merged.IndexCount * sizeof(ushort), 0);
+            sent = vertexBytes + merged.IndexCount * sizeof(ushort);
         }
         Rlgl.DisableVertexArray();
+        return sent;
     }
 
     /// <summary>Draws one chunk with the world-space lighting program already current.</summary>

@@ -30,6 +30,9 @@ public sealed class MergedVertices
 
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
 
+    /// <summary>The indices, for reordering triangles within their chunk before the upload.</summary>
+    public Span<ushort> WritableIndices => _indices.AsSpan(0, IndexCount);
+
     public void Clear()
     {
         _chunks.Clear();
@@ -44,8 +47,9 @@ public sealed class MergedVertices
     /// Appends <paramref name="mesh"/> moved by <paramref name="model"/> (a row-vector matrix in the
     /// space the shader lights in) with one colour and glow for all its corners. Triangles turned away
     /// from <paramref name="eye"/> are left out: the GPU would cull them, but only after shading their corners.
+    /// Without an eye every triangle is kept, for geometry that stays on the GPU while the camera moves.
     /// </summary>
-    public void Add(WeldedMesh mesh, in Matrix4x4 model, Vector4 colour, float emission, Vector3 eye)
+    public void Add(WeldedMesh mesh, in Matrix4x4 model, Vector4 colour, float emission, Vector3? eye)
     {
         var count = mesh.VertexCount;
         if (count > MaxChunkVertices)
@@ -90,7 +94,7 @@ public sealed class MergedVertices
             var b = Position(into, triangles[t + 1]);
             var c = Position(into, triangles[t + 2]);
             // Counter-clockwise seen from the eye is the front, as the GPU decides it.
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) <= 0f)
+            if (eye is { } from && Vector3.Dot(Vector3.Cross(b - a, c - a), from - a) <= 0f)
             {
                 continue;
             }

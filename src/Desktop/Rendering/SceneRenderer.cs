@@ -44,6 +44,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Visible mesh renderers skipped in the last frame because they were out of view.</summary>
     public int CulledLastFrame { get; private set; }
 
+    /// <summary>Bytes of mesh data sent to the GPU in the last frame.</summary>
+    public int UploadedLastFrame => _pass.UploadedLastFrame;
+
+    /// <summary>Draw calls and triangles of the last frame's mesh pass.</summary>
+    public (int Calls, int Triangles) MeshPassLastFrame => (_pass.DrawCallsLastFrame, _pass.TrianglesLastFrame);
+
     public void Draw()
     {
         var camera = Camera.main;
@@ -59,7 +65,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _eye = lighting.ViewPosition;
         _pass.SetFrame(lighting);
         _bodies.Update(_scene.Animators, Time.deltaTime);
-        Collect(camera);
+        var frustum = ViewFrustum.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
+        var drawn = Collect(camera, frustum);
 
         var view = ToRayCamera(camera);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
@@ -68,7 +75,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _transparent.Sort(MeshDraw.BackToFront);
         if (_pass.IsReady)
         {
-            _pass.Draw(_opaque, _transparent, _eye);
+            _pass.Draw(_opaque, _transparent, _eye, frustum, camera.transform.position);
         }
         else
         {
@@ -80,7 +87,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particles.Draw(camera, _scene.Particles);
         Raylib.EndMode3D();
         _labels.Draw(camera, view, _scene.Labels);
-        DrawnLastFrame = _opaque.Count + _transparent.Count;
+        DrawnLastFrame = drawn;
     }
 
     /// <summary>Raylib's camera for a game camera (mirrored like everything else).</summary>
@@ -109,13 +116,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private void Collect(Camera camera)
+    /// <summary>Fills the frame's lists with what is in view and not settled; returns how many renderers are drawn.</summary>
+    private int Collect(Camera camera, in ViewFrustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
-        var frustum = ViewFrustum.Of(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight()));
         var eye = camera.transform.position;
         var culled = 0;
+        var settled = 0;
+        var still = _pass.Still;
         var screenHeight = (float)Raylib.GetScreenHeight();
         foreach (var renderer in _scene.Renderers)
         {
@@ -125,7 +134,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var world = _bodies.WorldOf(renderer.transform);
             var (centre, radius) = ViewFrustum.Bounds(renderer.mesh, world);
-            if (!frustum.Intersects(centre, radius, out var depth))
+            var inView = frustum.Intersects(centre, radius, out var depth);
+            if (!inView && still is null)
             {
                 culled++;
                 continue;
@@ -133,9 +143,21 @@ public sealed unsafe class SceneRenderer : IDisposable
             var surface = renderer.material;
             var shape = MeshDetail.Choose(renderer.mesh, world, MeshDetail.PixelsPerUnit(screenHeight, camera.fieldOfView, depth));
             var draw = new MeshDraw(shape, ToRay(surface.color), Glow(surface), world, Vector3.DistanceSquared(eye, centre), _meshes.Merges(shape));
+            // Out of view too, so that a settled renderer stays settled while the camera looks away.
+            if (still is not null && still.Offer(renderer, draw, centre, radius, surface.isTransparent))
+            {
+                settled += inView ? 1 : 0;
+                continue;
+            }
+            if (!inView)
+            {
+                culled++;
+                continue;
+            }
             (surface.isTransparent ? _transparent : _opaque).Add(draw);
         }
         CulledLastFrame = culled;
+        return _opaque.Count + _transparent.Count + settled;
     }
 
     // A "_Brightness" above 1 (a pulsing window) adds to the surface's own glow.

@@ -114,7 +114,7 @@ internal static class AfterGameMainView
         panel.GetComponent<RectTransform>()!.Place(HudWidgets.Bottom, new Vector2(0f, 300f), new Vector2(1000f, 420f), HudWidgets.Centre);
         var twice = Wide("Btn_2XCollect", panel.transform, HudWidgets.Green, 80f, 820f, 160f, "After_CollectDouble", "video", ui.Onclick_2XCollect);
         HudWidgets.Box("Badge", twice.transform, HudWidgets.Gold, ImageShape.Circle).Place(380f, 60f, 96f, 96f);
-        HudWidgets.Label("x2", twice.transform.Find("Badge")!, 44f, HudWidgets.Ink, bold: true).At(Vector2.Zero, new Vector2(90f, 90f)).text = "×2";
+        HudWidgets.Localised("x2", twice.transform.Find("Badge")!, "HUD_Times2", 44f, HudWidgets.Ink, bold: true).At(Vector2.Zero, new Vector2(90f, 90f));
         Wide("Btn_Collect", panel.transform, HudWidgets.Blue, -110f, 600f, 130f, "After_Collect", "coin", ui.OnClick_Collect);
         panel.SetActive(false);
         return panel;

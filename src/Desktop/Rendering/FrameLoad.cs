@@ -1,0 +1,39 @@
+namespace CobbleRush.Desktop.Rendering;
+
+/// <summary>
+/// What the frame-rate bench reports besides the rate: mesh bytes sent per measured frame, and the
+/// draw calls, triangles and pixels of one frame counted by <see cref="Query"/>.
+/// </summary>
+public sealed class FrameLoad
+{
+    private long _uploaded;
+    private int _frames;
+    private int _calls;
+
+    public FrameQuery Query { get; } = new();
+
+    /// <summary>The counted frame: the mesh pass's draw calls, and primitives and samples over the whole frame.</summary>
+    public (int Calls, long Primitives, long Samples)? Last { get; private set; }
+
+    public double UploadPerFrame => _frames == 0 ? 0 : _uploaded / (double)_frames;
+
+    /// <summary>Call right after the frame whose count <see cref="Query"/> began.</summary>
+    public void Counted(int meshPassCalls)
+    {
+        _calls = meshPassCalls;
+        if (Query.End() is { } counts)
+        {
+            Last = (_calls, counts.Primitives, counts.Samples);
+        }
+    }
+
+    /// <summary>Call after <see cref="FrameRateMeter.FrameDone"/>; frames of its warm-up are left out.</summary>
+    public void FrameDone(FrameRateMeter meter, int uploadedBytes)
+    {
+        if (meter.MeasuredFrames > _frames)
+        {
+            _frames = meter.MeasuredFrames;
+            _uploaded += uploadedBytes;
+        }
+    }
+}
