@@ -27,6 +27,7 @@ public static class InputFeed
         }
         DrainPressQueue();
         Input.SetMousePosition(Raylib.GetMousePosition());
+        Input.AddMouseScroll(Raylib.GetMouseWheelMove());
         Input.SetGamepadStick(pad ? ReadStick() : Vector2.Zero);
     }
 

@@ -33,4 +33,9 @@ public enum IconKind
     Statue,
     Painting,
     Mystery,
+    Token,
+    Footprints,
+    Wallet,
+    Person,
+    Crown,
 }

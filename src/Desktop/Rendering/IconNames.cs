@@ -99,6 +99,11 @@ public static class IconNames
         Alias(IconKind.Statue, "hiddenstatue");
         Alias(IconKind.Painting, "hiddenpainting");
         Alias(IconKind.Mystery, "mysterious", "question");
+        Alias(IconKind.Token, "tokens", "ticket");
+        Alias(IconKind.Footprints, "walk", "distance", "steps");
+        Alias(IconKind.Wallet, "purse");
+        Alias(IconKind.Person, "people", "man", "user");
+        Alias(IconKind.Crown, "rich", "vip");
         return names;
     }
 }

@@ -5,7 +5,7 @@ namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
 /// Draws our vector icons from raylib's shapes, centred in a box and sized to its shorter side.
-/// Icons with a colour of their own (coin, gem, star, heart, trophy) are tinted by the image's
+/// Icons with a colour of their own (coin, gem, star, heart, trophy, token, crown) are tinted by the image's
 /// colour; the others are drawn in it.
 /// </summary>
 public static class IconPainter
@@ -131,6 +131,9 @@ public static class IconPainter
                 Raylib.DrawCircleV(P(c, r, 0.42f, -0.3f), r * 0.46f, red);
                 Tri(P(c, r, -0.86f, -0.12f), P(c, r, 0f, 0.85f), P(c, r, 0.86f, -0.12f), red);
                 break;
+            case IconKind.Token or IconKind.Footprints or IconKind.Wallet or IconKind.Person or IconKind.Crown:
+                MissionIconPainter.Draw(kind, c, r, color);
+                break;
             default:
                 TreasureIconPainter.Draw(kind, c, r, color);
                 break;
@@ -168,7 +171,7 @@ public static class IconPainter
         Bar((Rot(-0.8f, 0f) + Rot(0.1f, 0f)) / 2f, MathF.Abs(MathF.Cos(a)) * r * 0.9f + MathF.Abs(MathF.Sin(a)) * r * 0.36f, MathF.Abs(MathF.Sin(a)) * r * 0.9f + MathF.Abs(MathF.Cos(a)) * r * 0.36f, 0f, color);
     }
 
-    private static void Star(Vector2 c, float r, Color color)
+    internal static void Star(Vector2 c, float r, Color color)
     {
         for (var i = 0; i < 5; i++)
         {

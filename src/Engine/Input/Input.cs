@@ -23,6 +23,11 @@ public static class Input
     /// <summary>Left stick of the first gamepad, each axis in [-1, 1] (+Y is up).</summary>
     public static Vector2 gamepadStick { get; private set; }
 
+    /// <summary>Wheel notches turned during the last frame; positive away from the user (scroll up).</summary>
+    public static float mouseScrollDelta { get; private set; }
+
+    private static float _queuedScroll;
+
     public static bool anyKeyDown { get; private set; }
 
     public static bool GetKey(KeyCode key) => _current[(int)key];
@@ -69,6 +74,9 @@ public static class Input
 
     public static void SetMousePosition(Vector2 position) => mousePosition = position;
 
+    /// <summary>Wheel notches turned since the last frame (they add up until the frame begins).</summary>
+    public static void AddMouseScroll(float notches) => _queuedScroll += notches;
+
     public static void SetGamepadStick(Vector2 stick) =>
         gamepadStick = new Vector2(Math.Clamp(stick.X, -1f, 1f), Math.Clamp(stick.Y, -1f, 1f));
 
@@ -87,6 +95,8 @@ public static class Input
         Array.Copy(_previous, _current, KeyCount);
         _queuedPress.Clear();
         _queuedRelease.Clear();
+        mouseScrollDelta = _queuedScroll;
+        _queuedScroll = 0f;
     }
 
     internal static void Reset()
@@ -99,6 +109,8 @@ public static class Input
         _queuedRelease.Clear();
         mousePosition = Vector2.Zero;
         gamepadStick = Vector2.Zero;
+        mouseScrollDelta = 0f;
+        _queuedScroll = 0f;
         anyKeyDown = false;
     }
 

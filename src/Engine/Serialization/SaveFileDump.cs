@@ -40,6 +40,10 @@ public static class SaveFileDump
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
+    /// <summary>ISO 8601: seconds, fractions only when there are any, and "Z" or the offset when the kind says.</summary>
+    internal static string IsoText(DateTime time) =>
+        time.ToString(time.Ticks % TimeSpan.TicksPerSecond == 0 ? "yyyy-MM-dd'T'HH:mm:ssK" : "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", System.Globalization.CultureInfo.InvariantCulture);
+
     private sealed class Walker(Utf8JsonWriter json, NrbfRecordRegistry? registry)
     {
         private readonly Dictionary<SerializationRecordId, int> _printed = new();
@@ -59,7 +63,7 @@ public static class SaveFileDump
                 case null: json.WriteNullValue(); break;
                 case string s: json.WriteStringValue(s); break;
                 case bool b: json.WriteBooleanValue(b); break;
-                case DateTime t: json.WriteStringValue(t.ToString("O", System.Globalization.CultureInfo.InvariantCulture)); break;
+                case DateTime t: json.WriteStringValue(IsoText(t)); break;
                 case float f when float.IsFinite(f): json.WriteNumberValue(f); break;
                 case double d when double.IsFinite(d): json.WriteNumberValue(d); break;
                 case float or double: json.WriteStringValue(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;

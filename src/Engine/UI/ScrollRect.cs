@@ -35,6 +35,9 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     public bool isDragging => _dragging;
 
+    /// <summary>Canvas units the content moves per wheel notch while the pointer is over the view.</summary>
+    public float scrollSensitivity { get; set; } = 140f;
+
     /// <summary>1 with the content's top at the viewport's top, 0 scrolled to its bottom.</summary>
     public float verticalNormalizedPosition
     {
@@ -124,6 +127,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         {
             return;
         }
+        ScrollByWheel();
         var dt = Time.unscaledDeltaTime;
         if (!_dragging && inertia && velocity != Vector2.Zero && dt > 0f)
         {
@@ -140,6 +144,19 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
             velocity = Vector2.Zero;
         }
         Clamp();
+    }
+
+    // Turning the wheel away (up) shows what lies above, as in any list.
+    private void ScrollByWheel()
+    {
+        var notches = Input.Input.mouseScrollDelta;
+        if (notches == 0f || _dragging || !View.ContainsScreenPoint(Input.Input.mousePosition))
+        {
+            return;
+        }
+        velocity = Vector2.Zero;
+        var step = notches * scrollSensitivity;
+        Shift(vertical ? new Vector2(0f, -step) : new Vector2(step, 0f));
     }
 
     /// <summary>Pulls the content back so it covers the viewport (or sits at its top/left when smaller).</summary>

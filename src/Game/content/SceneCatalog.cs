@@ -31,6 +31,9 @@ public static class SceneCatalog
         (Rewards.RewardsPreview.ShopName, Rewards.RewardsPreview.BuildShop),
         (Rewards.RewardsPreview.ChestRewardName, Rewards.RewardsPreview.BuildChestReward),
         (Gallery.GalleryScene.Name, Gallery.GalleryScene.Build),
+        (PanelsDemoScene.MissionName, PanelsDemoScene.BuildMission),
+        (PanelsDemoScene.AchievementName, PanelsDemoScene.BuildAchievements),
+        (PanelsDemoScene.PopUpsName, PanelsDemoScene.BuildPopUps),
     };
 
     public static IReadOnlyList<string> Names { get; } = _scenes.Select(s => s.Name).ToArray();

@@ -43,6 +43,11 @@ public static class GameStatics
         Player.ResetStatics();
         Atm.ResetStatics();
         ObjectPooler.ResetStatics();
+        Screens.Missions.MissionManager.ResetStatics();
+        Screens.Achievements.AchievementManager.ResetStatics();
+        Screens.Missions.MissionUIManager.ResetStatics();
+        Screens.Achievements.AchievementUIManager.ResetStatics();
+        Services.Autoplay.AutoplayPanels.ResetStatics();
     }
 
 #pragma warning disable CA2255 // The game assembly registers its own reset as soon as it is loaded.

@@ -39,9 +39,10 @@ public partial class DataInfoManager
 
     public List<ItemUnlockModel> GetNewUnlock() => Run.newItemUnlock ??= new List<ItemUnlockModel>();
 
-    public int TotalItemSteelingHiddenDataInfo() => FirstKindCount(Run, Constant.ItemType.HiddenObject);
+    // All-time, like every "DataInfo" query: achievements count hidden and mysterious finds over the player's history.
+    public int TotalItemSteelingHiddenDataInfo() => FirstKindCount(dataInfoGameplayGameplay, Constant.ItemType.HiddenObject);
 
-    public int TotalItemSteelingMysteriseDataInfo() => FirstKindCount(Run, Constant.ItemType.Mysterious);
+    public int TotalItemSteelingMysteriseDataInfo() => FirstKindCount(dataInfoGameplayGameplay, Constant.ItemType.Mysterious);
 
     public float GetTravelledDistanceDataInfo() => dataInfoGameplayGameplay.travelledDistance;
 

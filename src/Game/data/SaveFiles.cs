@@ -1,5 +1,7 @@
 using CobbleRush.Engine.Serialization;
 using CobbleRush.Game.Core;
+using CobbleRush.Game.Screens.Achievements;
+using CobbleRush.Game.Screens.Missions;
 
 namespace CobbleRush.Game.Data;
 
@@ -32,8 +34,8 @@ public static class SaveFiles
         new(XPInfo, "XP", typeof(XP)),
         new(CharacterStatusInfo, ListOf + "[[Constant+PlayerName]]", typeof(List<Constant.PlayerName>)),
         new(LastCharacterInShopInfo, ListOf + "[[Constant+PlayerName]]", typeof(List<Constant.PlayerName>)),
-        new(MissionmodelSave, ListOf + "[[MissionModelSave]]", null),
-        new(AchievementInfo, "AchievementSave", null),
+        new(MissionmodelSave, ListOf + "[[MissionModelSave]]", typeof(List<MissionModelSave>)),
+        new(AchievementInfo, "AchievementSave", typeof(AchievementSave)),
         new(ItemSpecialSaved, ListOf + "[[SpecialModelSaved]]", typeof(List<SpecialModelSaved>)),
     };
 
@@ -91,6 +93,10 @@ public static class SaveFiles
         .RegisterClass<PrizeData>("PrizeData")
         .RegisterClass<ItemUnlockModel>("ItemUnlockModel")
         .RegisterClass<SpecialModelSaved>("SpecialModelSaved")
+        .RegisterClass<MissionModelSave>("MissionModelSave")
+        .RegisterClass<AchievementSave>("AchievementSave")
+        .RegisterClass<AchivmentGroupModelSave>("AchivmentGroupModelSave")
+        .RegisterClass<AchievementModelSave>("AchievementModelSave")
         .RegisterEnum<PrizeType>("PrizeType")
         .RegisterEnum<PrizeTypeMode>("PrizeTypeMode")
         .RegisterEnum<Constant.PlayerName>("Constant+PlayerName")

@@ -98,6 +98,35 @@ public class DragWidgetTests : EngineTestBase
     }
 
     [Fact]
+    public void The_wheel_scrolls_the_list_under_the_pointer_within_its_ends()
+    {
+        var (scroll, content, clicks) = NewList(inertia: true);
+        scroll.scrollSensitivity = 100f;
+
+        UiFixture.PointerTo(new Vector2(540f, 960f));
+        Input.Input.AddMouseScroll(-2f); // towards the user: the rows below come up
+        GameLoop.Step(1);
+        Assert.Equal(1160f + 200f, content.GetCanvasRect().yMax, 2);
+        GameLoop.Step(3);
+        Assert.Equal(1160f + 200f, content.GetCanvasRect().yMax, 2);
+
+        Input.Input.AddMouseScroll(-30f);
+        GameLoop.Step(1);
+        Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
+
+        UiFixture.PointerTo(new Vector2(540f, 200f)); // off the list: the wheel is not its own
+        Input.Input.AddMouseScroll(5f);
+        GameLoop.Step(1);
+        Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
+
+        UiFixture.PointerTo(new Vector2(540f, 960f));
+        Input.Input.AddMouseScroll(30f);
+        GameLoop.Step(1);
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 3);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void A_flung_list_glides_on_slows_down_and_stays_inside_its_ends()
     {
         var (scroll, content, _) = NewList(inertia: true);

@@ -1,5 +1,7 @@
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Screens.Achievements;
+using CobbleRush.Game.Screens.Missions;
 using CobbleRush.Game.Tests.Support;
 
 namespace CobbleRush.Game.Tests.Data;
@@ -89,6 +91,32 @@ public class SaveFixtureTests : GameTestBase
         Assert.Equal(("bench-id", 2500f), (unlock.itemDataID, unlock.unlockMapMoney));
         Assert.Equal(3, read.brokenGlass);
         AssertWritesSameShape("dataInfoGameplay.dat", SaveFiles.DataInfoGameplay, read);
+    }
+
+    [Fact]
+    public void MissionFixtureReadsItsDateIntoTheRecord()
+    {
+        var read = Assert.Single(ReadFixture<List<MissionModelSave>>("MissionmodelSave.dat", SaveFiles.MissionmodelSave));
+
+        Assert.Equal(("6f1c2a9e-0d3b-4c55-9a0e-3b7d2f1e8c40", 250), (read.id, read.value));
+        Assert.Equal(new[] { 200, 440, 968, 2129, 4683 }, read.valueWanted);
+        Assert.Equal(new[] { true, false, false, false, false }, read.isEnded);
+        Assert.Equal(new bool[5], read.isAchieved);
+        Assert.Equal(new DateTime(2026, 12, 22, 0, 0, 0, DateTimeKind.Unspecified), read.dateTime);
+        Assert.Equal(DateTimeKind.Unspecified, read.dateTime.Kind);
+        AssertWritesSameShape("MissionmodelSave.dat", SaveFiles.MissionmodelSave, new List<MissionModelSave> { read });
+    }
+
+    [Fact]
+    public void AchievementFixtureReadsItsGroupsAndFlags()
+    {
+        var read = ReadFixture<AchievementSave>("AchievementInfo.dat", SaveFiles.AchievementInfo);
+
+        Assert.Equal(new[] { 1, 2 }, read.achievementGroupModelSaves.Select(g => g.id));
+        Assert.Equal(
+            new[] { (101, 0, true, true), (102, 0, true, false), (201, 0, false, false) },
+            read.achievementModelSaves.Select(m => (m.id, m.currentValue, m.isUnlocked, m.isAchieved)));
+        AssertWritesSameShape("AchievementInfo.dat", SaveFiles.AchievementInfo, read);
     }
 
     private static void AssertPrize(BundlePrizeData bundle, PrizeTypeMode mode, int min, int max, int value)

@@ -30,6 +30,17 @@ public class SavesCommandTests : GameTestBase
     }
 
     [Fact]
+    public void ShowPrintsADateAsIsoText()
+    {
+        var (code, text) = Run("show", Fixture("MissionmodelSave.dat"));
+
+        Assert.Equal(SavesCommand.Ok, code);
+        var mission = JsonDocument.Parse(text).RootElement[0];
+        Assert.Equal("2026-12-22T00:00:00", mission.GetProperty("dateTime").GetString());
+        Assert.Equal(250, mission.GetProperty("value").GetInt32());
+    }
+
+    [Fact]
     public void CheckReportsEveryFileAndFailsOnAnUnreadableOneWithoutMovingIt()
     {
         var dir = Path.Combine(DataDirectory, "copy");

@@ -61,6 +61,8 @@ public class MainMenuTests : HubFixture
         MainMenuUiManager.AchievementToggleRequested += () => asked.Add("achievement");
         OpenHub();
         Tap("Btn_Mission");
+        // Without trusted time there is no mission: the network error covers the screen for a moment.
+        GameLoop.StepSeconds(ErrorManagerUi.ErrorSeconds + 0.1f);
         Tap("Btn_Achivments");
         Assert.Equal(new[] { "mission", "achievement" }, asked);
     }

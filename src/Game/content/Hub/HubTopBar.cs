@@ -38,6 +38,6 @@ internal static class HubTopBar
 
         HubKit.Pill("Coins", bar.transform, "coin", Gold, "Menu_Coins", hub, new Vector2(470f, -10f), 330f, left);
         HubKit.Pill("Gems", bar.transform, "gem", Color.FromHex("5FD1FF"), "Menu_Gems", hub, new Vector2(760f, -10f), 230f, left);
-        HubKit.Pill("Tokens", bar.transform, "star", Color.FromHex("C59BFF"), "Menu_Tokens", hub, new Vector2(955f, -10f), 190f, left);
+        HubKit.Pill("Tokens", bar.transform, "token", Color.white, "Menu_Tokens", hub, new Vector2(955f, -10f), 190f, left);
     }
 }

@@ -4,6 +4,8 @@ using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Content.Gallery;
 using CobbleRush.Game.Screens;
+using CobbleRush.Game.Screens.Achievements;
+using CobbleRush.Game.Screens.Missions;
 using CobbleRush.Game.Services.Autoplay;
 using static CobbleRush.Game.Content.Hud.HudWidgets;
 
@@ -35,8 +37,8 @@ public static class MainMenuPageScene
         HubKit.IconButton("Btn_CharacterPanel", root, HubKit.Orange, "upgrade", "Menu_Upgrades", new Vector2(-120f, y + 190f), new Vector2(170f, 170f), menu.Btn_CharacterPanel, right, 30f);
 
         var columnY = y + 1050f;
-        MirrorInRtl.On(HubKit.IconButton("Btn_Mission", root, Blue, "check", "Menu_Missions", new Vector2(110f, columnY), new Vector2(170f, 170f), menu.Btn_Mission, left, 30f));
-        MirrorInRtl.On(HubKit.IconButton("Btn_Achivments", root, Gold with { r = 0.85f, g = 0.62f }, "trophy", "Menu_Achievements", new Vector2(110f, columnY - 200f), new Vector2(170f, 170f), menu.Btn_Achivments, left, 22f));
+        MirrorInRtl.On(HubKit.IconButton("Btn_Mission", root, Blue, "check", "Menu_Missions", new Vector2(110f, columnY), new Vector2(170f, 170f), menu.Btn_Mission, left, 30f)).gameObject.AddComponent<DailyQuestShake>();
+        MirrorInRtl.On(HubKit.IconButton("Btn_Achivments", root, Gold with { r = 0.85f, g = 0.62f }, "trophy", "Menu_Achievements", new Vector2(110f, columnY - 200f), new Vector2(170f, 170f), menu.Btn_Achivments, left, 22f)).gameObject.AddComponent<AchivmentShake>();
         MirrorInRtl.On(HubKit.IconButton("Btn_Settings", root, Color.FromHex("5A6A8C"), "settings", "Menu_Settings", new Vector2(-110f, columnY), new Vector2(170f, 170f), menu.Btn_Settings, right, 30f));
         var video = HubKit.IconButton("Btn_MainMenuAd", root, Pink, "video", "Menu_FreeCoins", new Vector2(-110f, columnY - 200f), new Vector2(170f, 170f), menu.OnClick_MainMenuAd, right, 28f);
         MirrorInRtl.On(video);

@@ -4,8 +4,11 @@ using CobbleRush.Engine.Rendering;
 using CobbleRush.Engine.Scenes;
 using CobbleRush.Engine.Storage;
 using CobbleRush.Game.Content.Models;
+using CobbleRush.Game.Content.Panels;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Screens.Achievements;
+using CobbleRush.Game.Screens.Missions;
 using CobbleRush.Game.Services;
 using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
@@ -53,6 +56,9 @@ public static class BootScene
         data.IsFarsi = LocalizationSettings.SelectedLocale.IsRightToLeft;
         managers.AddComponent<DataInfoManager>();
         managers.AddComponent<XpManager>();
+        // After the statistics: both read them when they start.
+        managers.AddComponent<MissionManager>().allMissionData = Resources.LoadAll<MissionData>(MissionData.ResourceFolder).ToList();
+        managers.AddComponent<AchievementManager>();
         managers.AddComponent<AnalyticsGame>();
         AudioManager.AddTo(managers);
         managers.AddComponent<ErrorManagerUi>();
@@ -61,6 +67,7 @@ public static class BootScene
         managers.AddComponent<MobileNotification>();
         managers.AddComponent<OfflineModeClock>();
         managers.AddComponent<DisplaySettings>();
+        MenuPanels.AddTo(managers);
         BootSplash.Build();
     }
 

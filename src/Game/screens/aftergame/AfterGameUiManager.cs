@@ -5,6 +5,8 @@ using CobbleRush.Engine.Storage;
 using CobbleRush.Engine.UI;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.Data;
+using CobbleRush.Game.Screens.Achievements;
+using CobbleRush.Game.Screens.Missions;
 using CobbleRush.Game.Services.Ads;
 using CobbleRush.Game.Services.Analytics;
 using CobbleRush.Game.World;
@@ -97,7 +99,9 @@ public partial class AfterGameUiManager : Component
         btnLeftSwipe?.SetActive(false);
         FillResults();
         _firstTime = true;
-        // The achievement and mission checks of the run join here once those managers exist.
+        // The run's statistics feed the achievements first, then the daily mission (whose completions an achievement counts).
+        AchievementManager.Instance?.Cheker();
+        MissionManager.Instance?.Cheker();
         AnalyticsGame.Instance?.EndedGame(_levelGame);
         // Every third completed run; a player with none completed yet (a screen opened directly) sees no ad.
         var runs = Data?.GetAfterGameNum() ?? 0;

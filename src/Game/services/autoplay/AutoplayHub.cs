@@ -20,6 +20,9 @@ public class AutoplayHub : Component
     private float _nextAt = -1f;
     private int _step;
 
+    /// <summary>True once the bot is done with the pages and only Play is left.</summary>
+    public bool ReadyToPlay => _step == 3;
+
     public static AutoplayHub? AttachWhenAutoplay(GameObject root) =>
         LaunchOptions.Autoplay ? root.AddComponent<AutoplayHub>() : null;
 
@@ -58,7 +61,8 @@ public class AutoplayHub : Component
                 {
                     break;
                 }
-                if (Tap("Btn_Play"))
+                // The panels' bot first claims what the mission and achievement buttons shake for.
+                if (!AutoplayPanels.Busy && Tap("Btn_Play"))
                 {
                     _step = 4;
                 }
