@@ -86,10 +86,10 @@ public class AutoplayLoopTests : GameTestBase
         SceneCatalog.RegisterAll();
         SceneCatalog.Open(Constant.TutScene);
 
-        GameLoop.StepSeconds(AutoplayMenuTapper.LookSeconds * 3f);
+        GameLoop.StepSeconds(6f);
 
         Assert.Equal(Constant.TutScene, SceneManager.GetActiveScene().name);
-        Assert.Null(EngineObject.FindObjectOfType<AutoplayMenuTapper>());
+        Assert.Null(EngineObject.FindObjectOfType<AutoplayBot>());
     }
 
     public override void Dispose()
