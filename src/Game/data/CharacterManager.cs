@@ -10,13 +10,11 @@ namespace CobbleRush.Game.Data;
 /// Owns the character roster (in display order), the characters the player owns and the day's
 /// offer of characters for sale, for the whole process.
 /// </summary>
-public class CharacterManager : Component
+public class CharacterManager : SingletonComponent<CharacterManager>
 {
     public const string LastDateKey = "LastDate";
     public const int OfferSize = 4;
     public const Constant.PlayerName StartingCharacter = Constant.PlayerName.Character03;
-
-    public static CharacterManager? Instance { get; private set; }
 
     /// <summary>The roster, set by the scene that creates the manager.</summary>
     public List<CharacterAttribute> characters = new();
@@ -28,31 +26,14 @@ public class CharacterManager : Component
 
     public List<CharacterAttribute> GetListAllCharacter() => characters;
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void Start()
     {
-        if (ReferenceEquals(Instance, this))
+        if (IsInstance)
         {
             Load();
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Reads the owned list, the last offer date and the stored offer; missing files give the starting state.</summary>
     public void Load()
@@ -111,5 +92,5 @@ public class CharacterManager : Component
 
     private CharacterAttribute? Entry(Constant.PlayerName playerName) => characters.FirstOrDefault(c => c.playerName == playerName);
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => ForgetInstance();
 }

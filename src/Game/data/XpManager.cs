@@ -8,37 +8,18 @@ namespace CobbleRush.Game.Data;
 /// The player's experience level, saved in "/XPInfo.dat". A run earns experience from its coins
 /// and distance, divided by the upgrade levels, so a stronger thief needs bigger runs to progress.
 /// </summary>
-public class XpManager : Component
+public class XpManager : SingletonComponent<XpManager>
 {
     private XP _xp = new();
 
-    public static XpManager? Instance { get; private set; }
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void Start()
     {
-        if (ReferenceEquals(Instance, this))
+        if (IsInstance)
         {
             LoadXp();
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
     public int GetLevel() => _xp.level;
 
@@ -97,5 +78,5 @@ public class XpManager : Component
 
     public void SaveXp() => SaveFiles.Write(SaveFiles.XPInfo, _xp);
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => ForgetInstance();
 }

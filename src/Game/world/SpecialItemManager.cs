@@ -11,11 +11,9 @@ namespace CobbleRush.Game.World;
 /// The level's special items: places the ones not yet robbed near the boss's start, shows one HUD
 /// icon per item (lit once robbed) and remembers the robbed ones per level in "/ItemSpecialSaved.dat".
 /// </summary>
-public partial class SpecialItemManager : Component
+public partial class SpecialItemManager : SingletonComponent<SpecialItemManager>
 {
     public const float StartDelay = 0.2f;
-
-    public static SpecialItemManager? Instance { get; private set; }
 
     public GameManager? gameManager;
 
@@ -33,33 +31,16 @@ public partial class SpecialItemManager : Component
     /// <summary>The special items placed in this run, in placing order.</summary>
     public List<GameObject> placedItems = new();
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void Start()
     {
-        if (ReferenceEquals(Instance, this))
+        if (IsInstance)
         {
             StartCoroutine(SpawnSpecialItems());
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => ForgetInstance();
 
     private IEnumerator SpawnSpecialItems()
     {

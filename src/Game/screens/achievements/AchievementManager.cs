@@ -1,5 +1,6 @@
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Diagnostics;
+using CobbleRush.Game.Core;
 
 namespace CobbleRush.Game.Screens.Achievements;
 
@@ -8,7 +9,7 @@ namespace CobbleRush.Game.Screens.Achievements;
 /// claimed flags from "/AchievementInfo.dat", the checks against the lifetime statistics and the
 /// claims. Lives from the first scene to the end.
 /// </summary>
-public partial class AchievementManager : Component
+public partial class AchievementManager : SingletonComponent<AchievementManager>
 {
     public delegate void OnUnlockAchievement(AchievementModel achievementModel);
 
@@ -19,23 +20,9 @@ public partial class AchievementManager : Component
 
     public readonly OrderedDictionary<AchievementGroup, List<AchievementModel>> _achievementDictionary = new(ReferenceEqualityComparer.Instance);
 
-    public static AchievementManager? Instance { get; private set; }
-
-    private bool IsDuplicate => !ReferenceEquals(Instance, this);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void Start()
     {
-        if (IsDuplicate)
+        if (!IsInstance)
         {
             return;
         }
@@ -126,7 +113,7 @@ public partial class AchievementManager : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && !IsDuplicate)
+        if (paused && IsInstance)
         {
             SaveAchievement();
         }
@@ -134,23 +121,16 @@ public partial class AchievementManager : Component
 
     protected override void OnApplicationQuit()
     {
-        if (!IsDuplicate)
+        if (IsInstance)
         {
             SaveAchievement();
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        ForgetInstance();
         UnLockAchievement = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using CobbleRush.Engine.Core;
+using CobbleRush.Game.Core;
 using CobbleRush.Game.Timing;
 
 namespace CobbleRush.Game.Screens.Missions;
@@ -9,7 +10,7 @@ namespace CobbleRush.Game.Screens.Missions;
 /// per finished run. Without trusted time there is no mission in this process and the save file
 /// is left alone. Lives from the first scene to the end.
 /// </summary>
-public partial class MissionManager : Component
+public partial class MissionManager : SingletonComponent<MissionManager>
 {
     public const string DailyMissionCompletedKey = "DailyMissionCompleted";
 
@@ -23,29 +24,15 @@ public partial class MissionManager : Component
 
     public List<MissionModelSave> _missionModelSaveList = new();
 
-    public static MissionManager? Instance { get; private set; }
-
     /// <summary>Daily missions whose fifth stage was reached, over the player's whole history.</summary>
     public int DailyMissionCompleted { get; set; }
 
     /// <summary>True once start-up has finished, with or without a mission.</summary>
     public bool IsSetUp { get; private set; }
 
-    private bool IsDuplicate => !ReferenceEquals(Instance, this);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void Start()
     {
-        if (!IsDuplicate)
+        if (IsInstance)
         {
             StartCoroutine(SetUp());
         }
@@ -107,20 +94,13 @@ public partial class MissionManager : Component
 
     protected override void OnApplicationQuit() => SaveWhenHolding();
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => ForgetInstance();
 
     // With no mission in hand nothing is written, neither the file nor the settings value.
     private void SaveWhenHolding()
     {
-        if (!IsDuplicate && _missionModelsActived.Count > 0)
+        if (IsInstance && _missionModelsActived.Count > 0)
         {
             SaveData();
         }
