@@ -54,14 +54,16 @@ public class XpManager : SingletonComponent<XpManager>
     {
         var max = GetMaxXpLevel();
         Debug.Log("XPAdded" + xpAdded + " _xp.xp =" + _xp.xp + "  Max Xp = " + max);
-        if (_xp.xp + xpAdded > max)
+        // In 64 bits, so that a gain near the top of the range cannot wrap the experience negative.
+        var sum = (long)_xp.xp + xpAdded;
+        if (sum > max)
         {
-            _xp.xp = _xp.xp + xpAdded - max;
+            _xp.xp = (int)Math.Min(sum - max, int.MaxValue);
             _xp.level++;
         }
         else
         {
-            _xp.xp += xpAdded;
+            _xp.xp = (int)Math.Max(sum, 0L);
         }
         SaveXp();
     }

@@ -72,6 +72,20 @@ public class XpManagerTests : DataTestBase
         Assert.Equal((4, 120, 518), (Xp.GetLevel(), Xp.GetXp(), Xp.GetMaxXpLevel()));
     }
 
+    [Fact]
+    public void AGainAtTheTopOfTheRangeDoesNotWrap()
+    {
+        SaveFiles.Write(SaveFiles.XPInfo, new XP { xp = int.MaxValue - 10, level = 87 });
+        StartManagers();
+        var max = Xp.GetMaxXpLevel();
+
+        Xp.AddXp(500);
+
+        Assert.Equal(88, Xp.GetLevel());
+        Assert.Equal((long)int.MaxValue - 10 + 500 - max, Xp.GetXp());
+        Assert.True(Xp.GetXp() >= 0);
+    }
+
     private static void SetUpgrades(DataManager data, int crew, int pick, int time)
     {
         foreach (var model in data.playerInformation.updateModels)
