@@ -25,8 +25,8 @@ internal static class AfterGameStage
     public static Set Build()
     {
         var world = new GameObject("Stage");
-        var camera = Camera(world.transform);
-        Sun(world.transform);
+        var camera = MainCamera(world.transform, CameraStart, LookAt, 46f, 0.3f, 120f, "#2E3A66");
+        Sun(world.transform, new Vector3(42f, -30f, 0f), "#FFD9B0", 1.1f, "#7A7FA8");
         Street(world.transform);
         Backdrop(world.transform);
         var crew = new List<Transform>
@@ -49,29 +49,6 @@ internal static class AfterGameStage
     {
         var e = Vectors.ToEuler(Vectors.LookRotation(LookAt - from));
         return new Vector3(Mathf.DeltaAngle(0f, e.X), Mathf.DeltaAngle(0f, e.Y), Mathf.DeltaAngle(0f, e.Z));
-    }
-
-    private static GameObject Camera(Transform world)
-    {
-        var go = new GameObject("Main Camera", world) { tag = "MainCamera" };
-        go.transform.position = CameraStart;
-        go.transform.LookAt(LookAt);
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 46f;
-        camera.nearClipPlane = 0.3f;
-        camera.farClipPlane = 120f;
-        camera.backgroundColor = Color.FromHex("#2E3A66");
-        return go;
-    }
-
-    private static void Sun(Transform world)
-    {
-        var go = new GameObject("Sun", world);
-        go.transform.rotation = Vectors.Euler(42f, -30f, 0f);
-        var light = go.AddComponent<Light>();
-        light.color = Color.FromHex("#FFD9B0");
-        light.intensity = 1.1f;
-        light.ambient = Color.FromHex("#7A7FA8");
     }
 
     private static void Street(Transform world)

@@ -31,12 +31,7 @@ internal static class HubStageBuilder
         camera.backgroundColor = Color.FromHex("#1B2440");
         hub.hubCamera = camera;
 
-        var sun = new GameObject("Sun", world.transform);
-        sun.transform.rotation = Vectors.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = Color.FromHex("#FFE9C8");
-        light.intensity = 1.1f;
-        light.ambient = Color.FromHex("#6F7DA3");
+        Sun(world.transform, new Vector3(50f, -30f, 0f), "#FFE9C8", 1.1f, "#6F7DA3");
 
         Ground(world.transform);
         Backdrop(world.transform);

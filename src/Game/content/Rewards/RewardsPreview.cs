@@ -41,9 +41,13 @@ public class RewardsPreview : Component
 
     protected override void Update()
     {
+        if (_done)
+        {
+            return;
+        }
         var hub = FindObjectOfType<UIManagerCompeleted>();
         var shop = ShopUIManager.Instance;
-        if (_done || hub == null || !hub.isAssembled || shop == null || !shop.hasRefreshed)
+        if (hub == null || !hub.isAssembled || shop == null || !shop.hasRefreshed)
         {
             return;
         }

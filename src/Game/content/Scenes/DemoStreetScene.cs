@@ -28,8 +28,8 @@ public static class DemoStreetScene
     public static void Build(Scene scene)
     {
         var world = new GameObject("DemoStreet").transform;
-        Camera(world);
-        Sun(world);
+        MainCamera(world, new Vector3(0f, 40f, -34f), new Vector3(0f, 0f, 5f), 50f, 0.5f, 250f, "#A9CBE8");
+        Sun(world, new Vector3(48f, 40f, 0f), "#FFF3DE", 1.05f, "#7D8AA6");
         Piece("Ground", world, PrimitiveType.Plane, new Vector3(0f, -0.01f, 0f), new Vector3(16f, 1f, 16f), Paint("Grass", "#86A866"));
         Block("Asphalt", world, Vector3.Zero, new Vector3(GridStep * 3f, 0.04f, GridStep * 3f), Paint("Asphalt", "#4A4D55"));
         LaneMarks(world);
@@ -118,28 +118,6 @@ public static class DemoStreetScene
             new Vector3(r, SidewalkTop, -r),
         };
         return clockwise ? corners : corners.Reverse().ToArray();
-    }
-
-    private static void Camera(Transform world)
-    {
-        var go = new GameObject("Main Camera", world) { tag = "MainCamera" };
-        go.transform.position = new Vector3(0f, 40f, -34f);
-        go.transform.LookAt(new Vector3(0f, 0f, 5f));
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.nearClipPlane = 0.5f;
-        camera.farClipPlane = 250f;
-        camera.backgroundColor = Color.FromHex("#A9CBE8");
-    }
-
-    private static void Sun(Transform world)
-    {
-        var go = new GameObject("Sun", world);
-        go.transform.rotation = Vectors.Euler(48f, 40f, 0f);
-        var light = go.AddComponent<Light>();
-        light.color = Color.FromHex("#FFF3DE");
-        light.intensity = 1.05f;
-        light.ambient = Color.FromHex("#7D8AA6");
     }
 
     private static void CityBlock(Transform world, int gx, int gz)

@@ -57,6 +57,39 @@ public static class SceneKit
     public static GameObject Block(string name, Transform? parent, Vector3 bottom, Vector3 size, Material material) =>
         Piece(name, parent, PrimitiveType.Cube, bottom + new Vector3(0f, size.Y / 2f, 0f), size, material);
 
+    /// <summary>The scene's main camera at <paramref name="position"/>, looking at <paramref name="lookAt"/>.</summary>
+    public static GameObject MainCamera(
+        Transform? parent,
+        Vector3 position,
+        Vector3 lookAt,
+        float fieldOfView,
+        float near,
+        float far,
+        string backgroundHex)
+    {
+        var go = new GameObject("Main Camera", parent) { tag = "MainCamera" };
+        go.transform.position = position;
+        go.transform.LookAt(lookAt);
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = fieldOfView;
+        camera.nearClipPlane = near;
+        camera.farClipPlane = far;
+        camera.backgroundColor = Color.FromHex(backgroundHex);
+        return go;
+    }
+
+    /// <summary>The scene's directional light, turned by <paramref name="euler"/>, with the ambient colour it sets.</summary>
+    public static Light Sun(Transform? parent, Vector3 euler, string colourHex, float intensity, string ambientHex)
+    {
+        var go = new GameObject("Sun", parent);
+        go.transform.rotation = Vectors.Euler(euler);
+        var light = go.AddComponent<Light>();
+        light.color = Color.FromHex(colourHex);
+        light.intensity = intensity;
+        light.ambient = Color.FromHex(ambientHex);
+        return light;
+    }
+
     /// <summary>A soft dark disc on the ground under an object (there is no shadow map).</summary>
     public static GameObject BlobShadow(Transform? parent, Vector3 position, float width, float length, float strength = 0.3f) =>
         Piece("Shadow", parent, PrimitiveType.Cylinder, position, new Vector3(width, 0.004f, length), new Material("Shadow", new Color(0.06f, 0.07f, 0.12f, strength)));

@@ -10,7 +10,7 @@ namespace CobbleRush.Game.Screens.Achievements;
 /// The achievement panel (one row per group at its current level) and the small pop-ups that
 /// slide in from the side as achievements unlock. Opened from the menu's button.
 /// </summary>
-public partial class AchievementUIManager : Component
+public partial class AchievementUIManager : SingletonComponent<AchievementUIManager>
 {
     public const float CloseDelay = 0.2f;
     public const float RowsDelay = 0.1f;
@@ -30,19 +30,15 @@ public partial class AchievementUIManager : Component
 
     private bool _closing;
 
-    public static AchievementUIManager? Instance { get; private set; }
-
     public bool IsShown => panelAchievement != null && panelAchievement.activeSelf;
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        base.Awake();
+        if (IsInstance)
         {
-            Destroy(gameObject);
-            return;
+            _numActivePopUp = 0;
         }
-        Instance = this;
-        _numActivePopUp = 0;
     }
 
     protected override void OnEnable()
@@ -57,14 +53,6 @@ public partial class AchievementUIManager : Component
         AchievementManager.UnLockAchievement -= UnLockAchievement;
         SceneManager.sceneLoaded -= OnSceneLoaded;
         MainMenuUiManager.AchievementToggleRequested -= ToggleAchievementPanel;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 
     public void ToggleAchievementPanel()
@@ -93,7 +81,7 @@ public partial class AchievementUIManager : Component
     /// <summary>Rebuilds the rows from the achievements' current state.</summary>
     public void LoadAchievement() => StartCoroutine(FillRows());
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => ForgetInstance();
 
     private IEnumerator ClosePanel()
     {

@@ -15,7 +15,7 @@ namespace CobbleRush.Game.Screens.Missions;
 /// The daily mission panel: icon and title, a bar over the five stages, each stage's target, check
 /// mark or claim button, and the time left until the next GMT day. Opened from the menu's button.
 /// </summary>
-public partial class MissionUIManager : Component
+public partial class MissionUIManager : SingletonComponent<MissionUIManager>
 {
     public const string MissionTable = "Mission Table";
     public const string ClaimItemType = "DailyMission";
@@ -49,19 +49,7 @@ public partial class MissionUIManager : Component
     /// <summary>The shaking open button, told after each toggle.</summary>
     public DailyQuestShake? questShake;
 
-    public static MissionUIManager? Instance { get; private set; }
-
     public bool IsShown => _panelMission != null && _panelMission.activeSelf;
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
 
     protected override void OnEnable()
     {
@@ -75,14 +63,6 @@ public partial class MissionUIManager : Component
         LocalizationSettings.LocaleChanged -= OnLocaleChanged;
         SceneManager.sceneLoaded -= OnSceneLoaded;
         MainMenuUiManager.MissionToggleRequested -= ToggleShowMission;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 
     protected override void Update()
@@ -171,7 +151,7 @@ public partial class MissionUIManager : Component
         Shake()?.CheckQuest();
     }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => ForgetInstance();
 
     private static MissionModel? DailyMission() => MissionManager.Instance?.DailyMission();
 

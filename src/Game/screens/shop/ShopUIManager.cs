@@ -10,7 +10,7 @@ namespace CobbleRush.Game.Screens.Shop;
 /// The shop page: asks the time service afresh, then refreshes the daily chest and the offers.
 /// Refreshes when it starts and after every purchase or chest collected.
 /// </summary>
-public class ShopUIManager : Component
+public class ShopUIManager : SingletonComponent<ShopUIManager>
 {
     public ShopScroll? shopScroll;
     public DailyChest? _dailyChest;
@@ -21,34 +21,22 @@ public class ShopUIManager : Component
     /// <summary>True once a refresh has run to its end (the time service answered or failed).</summary>
     public bool hasRefreshed { get; private set; }
 
-    public static ShopUIManager? Instance { get; private set; }
-
     /// <summary>The hub the shop page sits in, found when the shop starts.</summary>
     public UIManagerCompeleted? uiManagerCompeleted;
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        base.Awake();
+        if (IsInstance)
         {
-            Destroy(gameObject);
-            return;
+            Screen.sleepTimeout = Screen.NeverSleep;
         }
-        Instance = this;
-        Screen.sleepTimeout = Screen.NeverSleep;
     }
 
     protected override void Start()
     {
         uiManagerCompeleted = FindObjectOfType<UIManagerCompeleted>();
         UpdateUI();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
     }
 
     public void UpdateUI()
@@ -80,5 +68,5 @@ public class ShopUIManager : Component
         hasRefreshed = true;
     }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => ForgetInstance();
 }
