@@ -25,16 +25,56 @@ public class CrewSpawner : Component
 
     protected override void OnEnable()
     {
-        PeopleSpawner.OnPeopleSpawned += OnPeopleSpawned;
+        ListenForPeople(true);
         Player.OnPlayerSpawned += OnPlayerSpawned;
         EventManager.StartListening(nameof(EventName.StatusEvent), OnStatus);
     }
 
     protected override void OnDisable()
     {
-        PeopleSpawner.OnPeopleSpawned -= OnPeopleSpawned;
+        ListenForPeople(false);
         Player.OnPlayerSpawned -= OnPlayerSpawned;
         EventManager.StopListening(nameof(EventName.StatusEvent), OnStatus);
+    }
+
+    /// <summary>Hears (or stops hearing) the level's "street is populated" signal.</summary>
+    protected virtual void ListenForPeople(bool listen)
+    {
+        if (listen)
+        {
+            PeopleSpawner.OnPeopleSpawned += OnPeopleSpawned;
+        }
+        else
+        {
+            PeopleSpawner.OnPeopleSpawned -= OnPeopleSpawned;
+        }
+    }
+
+    /// <summary>The level's spawn points; <paramref name="refresh"/> looks its manager up again even when one is known.</summary>
+    protected virtual PositionDefine? Positions(bool refresh)
+    {
+        if (refresh || gameManager == null)
+        {
+            gameManager = FindObjectOfType<GameManager>();
+        }
+        return gameManager?.positionDefine;
+    }
+
+    /// <summary>The crew level this level plays with: the player's crew upgrade.</summary>
+    protected virtual int CrewLevel() => _dataManager?.GetUpdateLevel(Constant.UpdateType.Crew) ?? 0;
+
+    /// <summary>Called with the gang car as soon as it is placed.</summary>
+    protected virtual void OnCarSpawned(GameObject? car)
+    {
+    }
+
+    /// <summary>Called as each crew member is about to be placed.</summary>
+    protected virtual void CheckLevelBeforeMember()
+    {
+        if (gameManager?.LevelSetting == null)
+        {
+            Debug.LogWarning("ridi");
+        }
     }
 
     /// <summary>Bags by crew level: below 3 the boss's own bag level; from 3 on the boss and all but the last member carry big bags.</summary>
@@ -54,11 +94,10 @@ public class CrewSpawner : Component
         crew?.ChangeBag(isLast ? crewLevel % 3 : 2);
     }
 
-    private void OnPeopleSpawned()
+    protected void OnPeopleSpawned()
     {
         _dataManager = DataManager.Instance;
-        gameManager = FindObjectOfType<GameManager>();
-        SpawnBoss(_dataManager, gameManager?.positionDefine);
+        SpawnBoss(_dataManager, Positions(refresh: true));
     }
 
     /// <summary>The selected character's avatar at the level's boss point; its spawn announces the boss.</summary>
@@ -107,11 +146,10 @@ public class CrewSpawner : Component
     {
         _player = player;
         _dataManager ??= DataManager.Instance;
-        gameManager ??= FindObjectOfType<GameManager>();
-        var positions = gameManager?.positionDefine;
+        var positions = Positions(refresh: false);
         var character = _dataManager?.playerInformation.selectedCharacter ?? Constant.PlayerName.Character00;
-        SpawnCar(CarTemplate, _dataManager, positions, character, out _openCarDoor);
-        crewLevel = _dataManager?.GetUpdateLevel(Constant.UpdateType.Crew) ?? 0;
+        OnCarSpawned(SpawnCar(CarTemplate, _dataManager, positions, character, out _openCarDoor));
+        crewLevel = CrewLevel();
         CrewTemplate = _dataManager?.GetCrewTemplate(character);
         AllCrew = new List<GameObject>();
         if (crewLevel > 2)
@@ -127,11 +165,8 @@ public class CrewSpawner : Component
     private IEnumerator SpawnCrew()
     {
         yield return new WaitForSeconds(0.2f);
-        if (gameManager?.LevelSetting == null)
-        {
-            Debug.LogWarning("ridi");
-        }
-        var positions = gameManager?.positionDefine;
+        CheckLevelBeforeMember();
+        var positions = Positions(refresh: false);
         if (CrewTemplate == null)
         {
             Debug.LogWarning("ridi 2");
@@ -147,7 +182,8 @@ public class CrewSpawner : Component
         ErrorManagerUi.Instance?.ToggleLoading(false);
     }
 
-    private void OnStatus(EventParam eventParam)
+    /// <summary>Opens the car door when the run is ready.</summary>
+    protected virtual void OnStatus(EventParam eventParam)
     {
         switch (eventParam.statuseInGame)
         {

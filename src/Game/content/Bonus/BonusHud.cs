@@ -37,16 +37,13 @@ public static class BonusHud
         var badge = Box("BonusBadge", panel.transform, Gold).At(new Vector2(170f, -100f), new Vector2(260f, 90f), new Vector2(0f, 1f));
         badge.cornerRadius = 45f;
         Localised("Label", badge.transform, "Bonus_Badge", 46f, Ink, bold: true).At(Vector2.Zero, new Vector2(250f, 84f));
-        var home = Button("Btn_Home", panel.transform, Panel, hud.On_Click_Home).At(new Vector2(-90f, -100f), new Vector2(112f, 112f), new Vector2(1f, 1f));
-        home.GetComponent<Image>()!.shape = ImageShape.Circle;
-        Icon("HomeIcon", home.transform, "home", Color.white, 60f, Vector2.Zero);
+        HomeButton(panel.transform, hud.On_Click_Home);
         panel.SetActive(false);
     }
 
     private static void TapToStart(UIManagerBonce hud, Transform parent)
     {
-        var tap = Box("Panel_TapToStart", parent, new Color(0f, 0f, 0f, 0.001f), ImageShape.Rectangle, blocks: true);
-        tap.rectTransform.Stretch();
+        var tap = Layer("Panel_TapToStart", parent, new Color(0f, 0f, 0f, 0.001f));
         tap.gameObject.AddComponent<Button>().onClick.AddListener(hud.Btn_TapToStart);
         hud.Panel_TapToStart = tap.gameObject;
         var card = Box("Card", tap.transform, HudWidgets.Card).At(new Vector2(0f, 520f), new Vector2(940f, 520f));
@@ -66,8 +63,7 @@ public static class BonusHud
 
     private static void Completed(UIManagerBonce hud, Transform parent)
     {
-        var panel = Box("Panel_levelCompelted", parent, Dim, ImageShape.Rectangle, blocks: true);
-        panel.rectTransform.Stretch();
+        var panel = Layer("Panel_levelCompelted", parent, Dim);
         var card = Box("Card", panel.transform, HudWidgets.Card).At(new Vector2(0f, 80f), new Vector2(900f, 560f));
         card.cornerRadius = 60f;
         Icon("Trophy", card.transform, "trophy", Gold, 200f, new Vector2(0f, 130f));

@@ -20,8 +20,7 @@ internal static class HudDialogs
     /// <summary>A dimmed full-screen layer that swallows taps, with a card in the middle.</summary>
     private static (GameObject layer, Transform card) Dialog(string name, Transform parent, float height)
     {
-        var layer = Box(name, parent, Dim, ImageShape.Rectangle, blocks: true);
-        layer.rectTransform.Stretch();
+        var layer = Layer(name, parent, Dim);
         var card = Box("Card", layer.transform, Panel with { a = 0.97f }).At(new Vector2(0f, 40f), new Vector2(860f, height));
         card.cornerRadius = 56f;
         layer.gameObject.SetActive(false);

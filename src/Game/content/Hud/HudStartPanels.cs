@@ -13,8 +13,7 @@ internal static class HudStartPanels
 {
     public static void Build(UIManager hud, Transform parent)
     {
-        var tap = Box("Panel_TapToStart", parent, new Color(0f, 0f, 0f, 0.001f), ImageShape.Rectangle, blocks: true);
-        tap.rectTransform.Stretch();
+        var tap = Layer("Panel_TapToStart", parent, new Color(0f, 0f, 0f, 0.001f));
         tap.gameObject.AddComponent<Button>().onClick.AddListener(hud.Btn_TapToStart);
         hud.Panel_TapToStart = tap.gameObject;
         var t = tap.transform;

@@ -84,6 +84,23 @@ internal static class HudWidgets
         return button;
     }
 
+    /// <summary>A full-screen layer that swallows taps.</summary>
+    public static Image Layer(string name, Transform parent, Color color)
+    {
+        var layer = Box(name, parent, color, ImageShape.Rectangle, blocks: true);
+        layer.rectTransform.Stretch();
+        return layer;
+    }
+
+    /// <summary>The round home button in the top right corner of a level's bar.</summary>
+    public static Button HomeButton(Transform parent, Action onClick)
+    {
+        var home = Button("Btn_Home", parent, Panel, onClick).At(new Vector2(-90f, -100f), new Vector2(112f, 112f), new Vector2(1f, 1f));
+        home.GetComponent<Image>()!.shape = ImageShape.Circle;
+        Icon("HomeIcon", home.transform, "home", Color.white, 60f, Vector2.Zero);
+        return home;
+    }
+
     public static T At<T>(this T c, Vector2 position, Vector2 size, Vector2? anchor = null) where T : Component
     {
         var a = anchor ?? Centre;

@@ -15,11 +15,27 @@ public class SpecialIconRow : Component
 
     protected override void LateUpdate()
     {
-        var icons = transform.Children.Where(c => c.gameObject.activeSelf).Select(c => c.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
-        var sign = LocalizationSettings.IsRightToLeft ? -1f : 1f;
-        for (var i = 0; i < icons.Count; i++)
+        // Runs every frame: two passes over the children instead of building a list each time.
+        var children = transform.Children;
+        var count = 0;
+        for (var c = 0; c < children.Count; c++)
         {
-            icons[i].anchoredPosition = new Vector2(sign * (i - (icons.Count - 1) / 2f) * slot, 0f);
+            if (Laid(children[c]) != null)
+            {
+                count++;
+            }
+        }
+        var sign = LocalizationSettings.IsRightToLeft ? -1f : 1f;
+        var i = 0;
+        for (var c = 0; c < children.Count; c++)
+        {
+            if (Laid(children[c]) is { } icon)
+            {
+                icon.anchoredPosition = new Vector2(sign * (i - (count - 1) / 2f) * slot, 0f);
+                i++;
+            }
         }
     }
+
+    private static RectTransform? Laid(Transform child) => child.gameObject.activeSelf ? child.GetComponent<RectTransform>() : null;
 }

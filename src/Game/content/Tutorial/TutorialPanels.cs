@@ -44,16 +44,13 @@ public static class TutorialPanels
         var start = Engine.Localization.LocalizationSettings.IsRightToLeft ? 1f : -1f;
         Icon("Star", pill.transform, "star", Gold, 60f, new Vector2(start * 200f, 0f));
         Localised("Title", pill.transform, "Tut_Title", 54f, Color.white, bold: true).At(new Vector2(-start * 30f, 0f), new Vector2(400f, 100f));
-        var home = Button("Btn_Home", panel.transform, Panel, tut.On_Click_Home).At(new Vector2(-90f, -100f), new Vector2(112f, 112f), new Vector2(1f, 1f));
-        home.GetComponent<Image>()!.shape = ImageShape.Circle;
-        Icon("HomeIcon", home.transform, "home", Color.white, 60f, Vector2.Zero);
+        HomeButton(panel.transform, tut.On_Click_Home);
         panel.SetActive(false);
     }
 
     private static void TapToStart(TutManager tut, Transform parent)
     {
-        var tap = Box("Panel_TapToStart", parent, new Color(0f, 0f, 0f, 0.001f), ImageShape.Rectangle, blocks: true);
-        tap.rectTransform.Stretch();
+        var tap = Layer("Panel_TapToStart", parent, new Color(0f, 0f, 0f, 0.001f));
         tap.gameObject.AddComponent<Button>().onClick.AddListener(tut.Btn_TapToStart);
         tut.Panel_TapToStart = tap.gameObject;
         var t = tap.transform;
@@ -76,8 +73,7 @@ public static class TutorialPanels
     /// <summary>A step card over a dim backdrop; its confirm button hides it and lets the boss move again.</summary>
     private static GameObject Step(TutManager tut, Transform parent, string name, string title, string text, Action<Transform> picture)
     {
-        var panel = Box(name, parent, Dim, ImageShape.Rectangle, blocks: true);
-        panel.rectTransform.Stretch();
+        var panel = Layer(name, parent, Dim);
         var card = Card(panel.transform, "Card", new Vector2(0f, 60f), 820f);
         picture(card);
         Localised("Title", card, title, 58f, Gold, bold: true).At(new Vector2(0f, -10f), new Vector2(820f, 80f));
@@ -107,8 +103,7 @@ public static class TutorialPanels
 
     private static GameObject Story(Transform parent)
     {
-        var panel = Box("Panel_story", parent, Dim, ImageShape.Rectangle, blocks: true);
-        panel.rectTransform.Stretch();
+        var panel = Layer("Panel_story", parent, Dim);
         var card = Card(panel.transform, "Card", new Vector2(0f, 60f), 900f);
         TutorialPictures.Story(card);
         Localised("Title", card, "Tut_StoryTitle", 62f, Gold, bold: true).At(new Vector2(0f, -10f), new Vector2(820f, 90f));
@@ -119,8 +114,7 @@ public static class TutorialPanels
 
     private static GameObject NextGame(Transform parent)
     {
-        var panel = Box("Panel_NextGame", parent, Dim, ImageShape.Rectangle, blocks: true);
-        panel.rectTransform.Stretch();
+        var panel = Layer("Panel_NextGame", parent, Dim);
         Localised("Text", panel.transform, "Tut_ToTheCity", 70f, Color.white, bold: true).At(Vector2.Zero, new Vector2(900f, 120f));
         panel.gameObject.SetActive(false);
         return panel.gameObject;

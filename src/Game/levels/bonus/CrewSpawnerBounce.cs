@@ -84,13 +84,7 @@ public class CrewSpawnerBounce : Component
         {
             yield break;
         }
-        var member = Instantiate(CrewTemplate, at, Quaternion.Identity);
-        AllCrew.Add(member);
-        CrewSpawner.ApplyBagRule(_player, member, AllCrew.Count - 1, crewLevel);
-        if (_player != null)
-        {
-            member.GetComponent<Crew>()?.SetCrew(_player.transform);
-        }
+        CrewSpawner.SpawnMember(CrewTemplate, at, _player, AllCrew, crewLevel);
     }
 
     /// <summary>The intro's signal: the boss and each crew member walk out of the van as display models.</summary>

@@ -82,16 +82,31 @@ public class TimeLineBouneMapManager : Component
     }
 
     // The boss's own object stays on (switching it off and on would announce him again): his parts go instead.
+    // Runs every frame of the intro, so it walks the parts in place rather than gathering them into a new list.
     private void HideGang()
     {
-        var parts = new List<GameObject>();
         if (_player != null)
         {
             // Child 0 is his money label, which he shows and hides himself.
-            parts.AddRange(_player.transform.Children.Skip(1).Select(c => c.gameObject));
+            var children = _player.transform.Children;
+            for (var i = 1; i < children.Count; i++)
+            {
+                Hide(children[i].gameObject);
+            }
         }
-        parts.AddRange(crewSpawner?.AllCrew ?? new List<GameObject>());
-        foreach (var part in parts.Where(p => p != null && p.activeSelf))
+        if (crewSpawner != null)
+        {
+            var crew = crewSpawner.AllCrew;
+            for (var i = 0; i < crew.Count; i++)
+            {
+                Hide(crew[i]);
+            }
+        }
+    }
+
+    private void Hide(GameObject? part)
+    {
+        if (part != null && part.activeSelf)
         {
             part.SetActive(false);
             _hidden.Add(part);

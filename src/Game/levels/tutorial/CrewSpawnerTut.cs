@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using CobbleRush.Engine.Core;
-using CobbleRush.Engine.Diagnostics;
 using CobbleRush.Game.Core;
-using CobbleRush.Game.Data;
-using CobbleRush.Game.Services;
 using CobbleRush.Game.World;
 
 namespace CobbleRush.Game.Levels.Tutorial;
@@ -13,76 +8,50 @@ namespace CobbleRush.Game.Levels.Tutorial;
 /// The tutorial's boss, car and crew: a crew of ten whatever the upgrade, and a car that takes no
 /// deposits (the tutorial is about the ATM).
 /// </summary>
-public class CrewSpawnerTut : Component
+public class CrewSpawnerTut : CrewSpawner
 {
     public const int TutorialCrewLevel = 30;
 
-    public Template? CarTemplate;
-    public Template? CrewTemplate;
-    public List<GameObject> AllCrew = new();
-    public int crewLevel;
-    public DataManager? _dataManager;
     public TutManager? _tutManager;
-    public Player? _player;
-    public OpenCarDoor? _openCarDoor;
 
-    protected override void OnEnable()
+    protected override void ListenForPeople(bool listen)
     {
-        TutPeopleSpawner.OnPeopleSpawnedTut += OnPeopleSpawned;
-        Player.OnPlayerSpawned += OnPlayerSpawned;
-        EventManager.StartListening(nameof(EventName.StatusEvent), OnStatus);
+        if (listen)
+        {
+            TutPeopleSpawner.OnPeopleSpawnedTut += OnPeopleSpawned;
+        }
+        else
+        {
+            TutPeopleSpawner.OnPeopleSpawnedTut -= OnPeopleSpawned;
+        }
     }
 
-    protected override void OnDisable()
+    protected override PositionDefine? Positions(bool refresh)
     {
-        TutPeopleSpawner.OnPeopleSpawnedTut -= OnPeopleSpawned;
-        Player.OnPlayerSpawned -= OnPlayerSpawned;
-        EventManager.StopListening(nameof(EventName.StatusEvent), OnStatus);
+        if (refresh || _tutManager == null)
+        {
+            _tutManager = FindObjectOfType<TutManager>();
+        }
+        return _tutManager?.positionDefine;
     }
 
-    private void OnPeopleSpawned()
-    {
-        _dataManager = DataManager.Instance;
-        _tutManager = FindObjectOfType<TutManager>();
-        CrewSpawner.SpawnBoss(_dataManager, _tutManager?.positionDefine);
-    }
+    protected override int CrewLevel() => TutorialCrewLevel;
 
-    private void OnPlayerSpawned(Player player)
+    protected override void OnCarSpawned(GameObject? car)
     {
-        _player = player;
-        _dataManager ??= DataManager.Instance;
-        _tutManager ??= FindObjectOfType<TutManager>();
-        var positions = _tutManager?.positionDefine;
-        var character = _dataManager?.playerInformation.selectedCharacter ?? Constant.PlayerName.Character00;
-        var car = CrewSpawner.SpawnCar(CarTemplate, _dataManager, positions, character, out _openCarDoor);
         if (car?.GetComponent<Atm>() is { } deposit)
         {
             // Its drop-off glow goes with it: nothing may invite a deposit here.
             deposit.ToggleAtmFlash(false);
             Destroy(deposit);
         }
-        crewLevel = TutorialCrewLevel;
-        CrewTemplate = _dataManager?.GetCrewTemplate(character);
-        AllCrew = new List<GameObject>();
-        for (var i = 0; i < crewLevel / 3; i++)
-        {
-            StartCoroutine(SpawnCrew());
-        }
-        StartCoroutine(CrewSpawner.EndLoading());
     }
 
-    private IEnumerator SpawnCrew()
+    protected override void CheckLevelBeforeMember()
     {
-        yield return new WaitForSeconds(0.2f);
-        if (CrewTemplate == null)
-        {
-            Debug.LogWarning("ridi 2");
-            yield break;
-        }
-        CrewSpawner.SpawnMember(CrewTemplate, _tutManager?.positionDefine?.SpawnPosCar ?? Vector3.Zero, _player, AllCrew, crewLevel);
     }
 
-    private void OnStatus(EventParam eventParam)
+    protected override void OnStatus(EventParam eventParam)
     {
         if (eventParam.statuseInGame == Constant.Status.ready)
         {
