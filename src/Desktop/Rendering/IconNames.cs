@@ -7,6 +7,11 @@ namespace CobbleRush.Desktop.Rendering;
 public static class IconNames
 {
     private static readonly Dictionary<string, IconKind> _names = Build();
+    private static readonly string[] States = { "-on", "-off" };
+
+    // Images name their icon every frame; each distinct name is worked out once (the renderer's thread only).
+    private static readonly Dictionary<string, IconKind?> _resolved = new(StringComparer.Ordinal);
+    private const int ResolvedCapacity = 4096;
 
     /// <summary>Every accepted word (after the path and an "icon" prefix are stripped).</summary>
     public static IReadOnlyCollection<string> Known => _names.Keys;
@@ -18,20 +23,33 @@ public static class IconNames
         {
             return false;
         }
-        var word = Normalise(name);
-        if (_names.TryGetValue(word, out kind))
+        if (!_resolved.TryGetValue(name, out var found))
         {
-            return true;
+            if (_resolved.Count >= ResolvedCapacity)
+            {
+                _resolved.Clear();
+            }
+            _resolved[name] = found = Resolve(Normalise(name));
+        }
+        kind = found.GetValueOrDefault();
+        return found.HasValue;
+    }
+
+    private static IconKind? Resolve(string word)
+    {
+        if (_names.TryGetValue(word, out var kind))
+        {
+            return kind;
         }
         // Item pictures come in pairs, "…_On" once robbed and "…_Off" before: both draw the same icon.
-        foreach (var state in new[] { "-on", "-off" })
+        foreach (var state in States)
         {
             if (word.EndsWith(state, StringComparison.Ordinal) && _names.TryGetValue(word[..^state.Length], out kind))
             {
-                return true;
+                return kind;
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>The last path segment, lower case, without an extension or an "icon_" prefix, with '-' between words.</summary>

@@ -24,10 +24,10 @@ public static class SceneManager
 
     public static event Action<Scene?, Scene>? activeSceneChanged;
 
-    /// <summary>Registers (or replaces) the builder that fills a fresh scene of this name.</summary>
     /// <summary>Changes whenever objects or components join, leave, activate or move in the loaded scenes' trees.</summary>
     public static int structureVersion => Hierarchy.Version;
 
+    /// <summary>Registers (or replaces) the builder that fills a fresh scene of this name.</summary>
     public static void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public static bool HasBuilder(string name) => _builders.ContainsKey(name);
