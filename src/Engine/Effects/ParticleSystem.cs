@@ -107,6 +107,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
+        _updateIdle = false;
         for (var i = 0; i < count && particleCount < maxParticles; i++)
         {
             Spawn();
@@ -138,6 +139,8 @@ public sealed class ParticleSystem : Component
         {
             Simulate(Time.deltaTime);
         }
+        // Most emitters wait for a theft or a hit; until then the frame loop need not call in.
+        _updateIdle = !isPlaying && particleCount == 0;
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds (also used by tests and previews).</summary>
@@ -176,6 +179,7 @@ public sealed class ParticleSystem : Component
 
     private void PlaySelf()
     {
+        _updateIdle = false;
         isPaused = false;
         if (isPlaying)
         {
