@@ -136,7 +136,7 @@ public static class GameLoop
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c is null || c._destroyed || (phase == Phase.Update && c._updateIdle))
+            if (c is null || c._destroyed)
             {
                 continue;
             }

@@ -107,7 +107,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        _updateIdle = false;
+        Lifecycle.WakeUpdate(this);
         for (var i = 0; i < count && particleCount < maxParticles; i++)
         {
             Spawn();
@@ -140,7 +140,10 @@ public sealed class ParticleSystem : Component
             Simulate(Time.deltaTime);
         }
         // Most emitters wait for a theft or a hit; until then the frame loop need not call in.
-        _updateIdle = !isPlaying && particleCount == 0;
+        if (!isPlaying && particleCount == 0)
+        {
+            Lifecycle.SleepUpdate(this);
+        }
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds (also used by tests and previews).</summary>
@@ -179,7 +182,7 @@ public sealed class ParticleSystem : Component
 
     private void PlaySelf()
     {
-        _updateIdle = false;
+        Lifecycle.WakeUpdate(this);
         isPaused = false;
         if (isPlaying)
         {

@@ -50,6 +50,7 @@ public sealed class ParticleSystemTests : EngineTestBase
         var ps = NewSystem(p => p.playOnAwake = false);
         GameLoop.Step(2, 1f / 60f);
         Assert.True(ps._updateIdle, "nothing to simulate: the frame loop skips it");
+        Assert.Equal(-1, ps._slots[0]);
 
         ps.Emit(3);
         GameLoop.Step(6, 1f / 60f);
