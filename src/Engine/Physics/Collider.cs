@@ -9,7 +9,7 @@ namespace CobbleRush.Engine.Physics;
 /// trigger reports <c>OnTriggerEnter</c>/<c>OnTriggerExit</c>; two solid colliders report
 /// <c>OnCollisionEnter</c> when they come within <see cref="Physics.defaultContactOffset"/>.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
     internal int _registryIndex = -1;
     internal int _id;
@@ -26,15 +26,31 @@ public abstract class Collider : Component
     internal bool _steppedTrigger;
     internal bool _movedThisStep;
 
-    // How many steps in a row it stayed put, and its place among the settled colliders (-1 when not settled).
+    // How many steps in a row it stayed put, and its place among the settled colliders (-1 when not
+    // settled) or among the others that a step visits (-1 when settled or out of the world).
     internal int _stillSteps;
     internal int _settledIndex = -1;
+    internal int _activeIndex = -1;
+
+    // Marks the last query that looked at it, so a query that meets it in several cells tests it once.
+    internal int _queryMark;
 
     // Keys of the pairs it is touching now, kept by the contact tracker.
     internal List<long>? _touchingKeys;
 
     /// <summary>A trigger reports contacts but never blocks a character controller.</summary>
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Physics.Unsettle(this);
+            }
+        }
+    }
 
     /// <summary>The world-space bounding box of the shape as it is now.</summary>
     public Bounds bounds
@@ -94,7 +110,13 @@ public abstract class Collider : Component
     }
 
     /// <summary>Called by the shape settings of subclasses so that the cached shape is rebuilt.</summary>
-    private protected void ShapeChanged() => _shapeVersion++;
+    private protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        Physics.Unsettle(this);
+    }
+
+    void ITransformWatcher.TransformChanged() => Physics.Unsettle(this);
 
     /// <summary>The shape in world space from the transform as it is now.</summary>
     internal abstract WorldShape ComputeShape();

@@ -1,9 +1,14 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace CobbleRush.Engine.Physics;
 
 /// <summary>
 /// Colliders that have stayed put for a while (walls, props, zones), filed in ground cells so that
-/// a step only tests the colliders that move against them. Joining and leaving touch only the
-/// cells of that one collider; the whole filing is redone only when the cell size or margin changes.
+/// a step only tests the colliders that move against them, and queries visit only the cells they
+/// cross. Joining and leaving touch only the cells of that one collider; the whole filing is redone
+/// only when the cell size or margin changes. A member's shape is kept as it was filed: any change
+/// of the collider takes it out first.
 /// </summary>
 internal sealed class SettledColliders
 {
@@ -17,7 +22,39 @@ internal sealed class SettledColliders
     private float _cellSize = float.NaN;
     private float _margin = float.NaN;
 
+    // A box around every member filed since the last refiling (it never shrinks on leaving).
+    private Vector3 _boundsMin = new(float.PositiveInfinity);
+    private Vector3 _boundsMax = new(float.NegativeInfinity);
+
     public int Count => _members.Count;
+
+    public float CellSize => _cellSize;
+
+    public IReadOnlyList<Collider> Members => _members;
+
+    /// <summary>The members kept aside because they cover too many cells; every query tests them.</summary>
+    public IReadOnlyList<Collider> Large => _large;
+
+    public ref readonly WorldShape ShapeOf(Collider member) => ref CollectionsMarshal.AsSpan(_shapes)[member._settledIndex];
+
+    /// <summary>Sets the cells' size and the margin they are padded by, refiling everything when either changed.</summary>
+    public void Configure(float cellSize, float margin)
+    {
+        if (cellSize == _cellSize && margin == _margin)
+        {
+            return;
+        }
+        _cellSize = cellSize;
+        _margin = margin;
+        _cells.Clear();
+        _large.Clear();
+        _boundsMin = new Vector3(float.PositiveInfinity);
+        _boundsMax = new Vector3(float.NegativeInfinity);
+        for (var i = 0; i < _members.Count; i++)
+        {
+            File(i);
+        }
+    }
 
     public void Add(Collider collider, in WorldShape shape)
     {
@@ -65,32 +102,33 @@ internal sealed class SettledColliders
         _cells.Clear();
         _large.Clear();
         _cellSize = float.NaN;
+        _margin = float.NaN;
+        _boundsMin = new Vector3(float.PositiveInfinity);
+        _boundsMax = new Vector3(float.NegativeInfinity);
     }
 
-    /// <summary>Adds to <paramref name="found"/> each settled collider whose box overlaps <paramref name="shape"/> within <paramref name="margin"/>, once.</summary>
-    public void Query(in WorldShape shape, float cellSize, float margin, List<Collider> found)
+    /// <summary>Adds to <paramref name="found"/> each member whose box overlaps <paramref name="shape"/> within the margin, once.</summary>
+    public void Query(in WorldShape shape, List<Collider> found)
     {
         if (_members.Count == 0)
         {
             return;
         }
-        if (cellSize != _cellSize || margin != _margin)
-        {
-            Refile(cellSize, margin);
-        }
-        var inv = 1f / cellSize;
+        var margin = _margin;
+        var inv = 1f / _cellSize;
         var half = margin * 0.5f;
         var minX = shape.Min.X - half;
         var minZ = shape.Min.Z - half;
         var maxX = shape.Max.X + half;
         var maxZ = shape.Max.Z + half;
         var range = Range(shape);
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
         if (range.Large)
         {
             // A huge mover: a plain sweep is cheaper than visiting its cells.
             for (var i = 0; i < _members.Count; i++)
             {
-                if (shape.BoundsOverlap(_shapes[i], margin))
+                if (shape.BoundsOverlap(shapes[i], margin))
                 {
                     found.Add(_members[i]);
                 }
@@ -99,7 +137,7 @@ internal sealed class SettledColliders
         }
         foreach (var c in _large)
         {
-            if (shape.BoundsOverlap(_shapes[c._settledIndex], margin))
+            if (shape.BoundsOverlap(shapes[c._settledIndex], margin))
             {
                 found.Add(c);
             }
@@ -114,7 +152,7 @@ internal sealed class SettledColliders
                 }
                 foreach (var c in cell)
                 {
-                    ref readonly var other = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes)[c._settledIndex];
+                    ref readonly var other = ref shapes[c._settledIndex];
                     var oMinX = other.Min.X - half;
                     var oMinZ = other.Min.Z - half;
                     if (oMinX > maxX || minX > other.Max.X + half || oMinZ > maxZ || minZ > other.Max.Z + half)
@@ -131,21 +169,75 @@ internal sealed class SettledColliders
         }
     }
 
-    private void Refile(float cellSize, float margin)
+    /// <summary>Adds each member whose box overlaps the box <paramref name="min"/>–<paramref name="max"/> and is not yet marked with <paramref name="mark"/>, marking it.</summary>
+    public void CollectBox(Vector3 min, Vector3 max, int mark, List<Collider> found)
     {
-        _cellSize = cellSize;
-        _margin = margin;
-        _cells.Clear();
-        _large.Clear();
-        for (var i = 0; i < _members.Count; i++)
+        if (_members.Count == 0)
         {
-            File(i);
+            return;
+        }
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
+        var inv = 1f / _cellSize;
+        long x0 = Cell(MathF.Max(min.X, _boundsMin.X), inv), x1 = Cell(MathF.Min(max.X, _boundsMax.X), inv);
+        long z0 = Cell(MathF.Max(min.Z, _boundsMin.Z), inv), z1 = Cell(MathF.Min(max.Z, _boundsMax.Z), inv);
+        if (float.IsNaN(min.X + min.Z + max.X + max.Z) || (x1 - x0 + 1) * (z1 - z0 + 1) > Math.Max(MaxCellsPerShape, _members.Count))
+        {
+            for (var i = 0; i < _members.Count; i++)
+            {
+                Consider(_members[i], shapes[i], min, max, mark, found);
+            }
+            return;
+        }
+        foreach (var c in _large)
+        {
+            Consider(c, shapes[c._settledIndex], min, max, mark, found);
+        }
+        for (var z = (int)z0; z <= z1; z++)
+        {
+            for (var x = (int)x0; x <= x1; x++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    foreach (var c in cell)
+                    {
+                        Consider(c, shapes[c._settledIndex], min, max, mark, found);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The members filed in the ground cell (<paramref name="x"/>, <paramref name="z"/>); for walks along a ray.</summary>
+    public bool TryGetCell(int x, int z, out List<Collider> cell) => _cells.TryGetValue(Key(x, z), out cell!);
+
+    /// <summary>The box around every member, or false when there are none.</summary>
+    public bool Bounds(out Vector3 min, out Vector3 max)
+    {
+        min = _boundsMin;
+        max = _boundsMax;
+        return _members.Count > 0 && min.X <= max.X;
+    }
+
+    private static void Consider(Collider c, in WorldShape shape, Vector3 min, Vector3 max, int mark, List<Collider> found)
+    {
+        if (c._queryMark == mark)
+        {
+            return;
+        }
+        c._queryMark = mark;
+        if (shape.Min.X <= max.X && min.X <= shape.Max.X && shape.Min.Y <= max.Y && min.Y <= shape.Max.Y &&
+            shape.Min.Z <= max.Z && min.Z <= shape.Max.Z)
+        {
+            found.Add(c);
         }
     }
 
     private void File(int index)
     {
-        var range = _ranges[index] = Range(_shapes[index]);
+        var shape = _shapes[index];
+        _boundsMin = Vector3.Min(_boundsMin, shape.Min);
+        _boundsMax = Vector3.Max(_boundsMax, shape.Max);
+        var range = _ranges[index] = Range(shape);
         var collider = _members[index];
         if (range.Large)
         {
@@ -195,7 +287,7 @@ internal sealed class SettledColliders
         return (long)(range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) > MaxCellsPerShape ? range with { Large = true } : range;
     }
 
-    private static int Cell(float v, float inv) => (int)MathF.Floor(v * inv);
+    public static int Cell(float v, float inv) => (int)Math.Clamp(MathF.Floor(v * inv), int.MinValue / 2, int.MaxValue / 2);
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
