@@ -12,8 +12,8 @@ namespace CobbleRush.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, Contact> _touching = new();
-    private readonly Dictionary<long, Contact> _found = new();
+    private readonly Dictionary<long, Contact> _touching = new(MixedKeyComparer.Instance);
+    private readonly Dictionary<long, Contact> _found = new(MixedKeyComparer.Instance);
     private readonly List<long> _keys = new();
 
     public int Count => _touching.Count;

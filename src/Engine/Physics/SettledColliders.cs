@@ -17,7 +17,7 @@ internal sealed class SettledColliders
     private readonly List<Collider> _members = new();
     private readonly List<WorldShape> _shapes = new();
     private readonly List<CellRange> _ranges = new();
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, List<Collider>> _cells = new(MixedKeyComparer.Instance);
     private readonly List<Collider> _large = new();
     private float _cellSize = float.NaN;
     private float _margin = float.NaN;
