@@ -121,6 +121,19 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>As <see cref="Guard(Component, Action)"/>, for a static message with its argument: nothing is allocated per call.</summary>
+    public static void Guard<T>(Component c, T argument, Action<Component, T> message)
+    {
+        try
+        {
+            message(c, argument);
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Debug.LogError($"{c}: {e}");
+        }
+    }
+
     private static void Register(Component c)
     {
         var (update, fixedUpdate, lateUpdate) = LifecycleHooks.For(c.GetType());

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CobbleRush.Engine.Core;
 
 namespace CobbleRush.Engine.Physics;
@@ -8,17 +11,25 @@ namespace CobbleRush.Engine.Physics;
 /// ids. A collider that leaves the world (disabled, deactivated, destroyed) exits its trigger pairs at
 /// once, so both objects are told while they still exist. Only pairs with a collider that moved this
 /// step are handed in; a touching pair of two colliders that stayed put is left as it is. Each collider
-/// knows its own touching pairs, so a step looks only at the pairs of the colliders that moved.
+/// knows its own touching pairs, so a step looks only at the pairs of the colliders that moved. A pair
+/// found again is only stamped as seen; a step keeps no table of its own.
 /// </summary>
 internal sealed class ContactTracker
 {
     private readonly Dictionary<long, Contact> _touching = new(MixedKeyComparer.Instance);
-    private readonly Dictionary<long, Contact> _found = new(MixedKeyComparer.Instance);
+    private readonly List<Contact> _found = new();
+    private readonly List<Contact> _entering = new();
     private readonly List<long> _keys = new();
+    private int _stamp;
+    private int _removals;
 
     public int Count => _touching.Count;
 
-    public void BeginStep() => _found.Clear();
+    public void BeginStep()
+    {
+        _found.Clear();
+        _stamp++;
+    }
 
     public void Add(Collider a, Collider b, bool trigger)
     {
@@ -26,7 +37,14 @@ internal sealed class ContactTracker
         {
             (a, b) = (b, a);
         }
-        _found[((long)a._id << 33) | ((long)b._id << 1) | (trigger ? 1L : 0L)] = new Contact(a, b, trigger);
+        var key = ((long)a._id << 33) | ((long)b._id << 1) | (trigger ? 1L : 0L);
+        ref var touching = ref CollectionsMarshal.GetValueRefOrNullRef(_touching, key);
+        var still = !Unsafe.IsNullRef(ref touching);
+        if (still)
+        {
+            touching.Seen = _stamp;
+        }
+        _found.Add(new Contact(key, a, b, trigger) { Seen = still ? _stamp : 0 });
     }
 
     /// <summary>Reports what changed; <paramref name="moved"/> holds every collider that moved this step.</summary>
@@ -38,7 +56,7 @@ internal sealed class ContactTracker
             // Most things moved: one sweep over the pairs is cheaper than visiting each mover's.
             foreach (var (key, c) in _touching)
             {
-                if ((c.A._movedThisStep || c.B._movedThisStep) && !_found.ContainsKey(key))
+                if ((c.A._movedThisStep || c.B._movedThisStep) && c.Seen != _stamp)
                 {
                     _keys.Add(key);
                 }
@@ -54,7 +72,7 @@ internal sealed class ContactTracker
                 }
                 foreach (var key in keys)
                 {
-                    if (!_found.ContainsKey(key))
+                    if (_touching[key].Seen != _stamp)
                     {
                         _keys.Add(key);
                     }
@@ -62,6 +80,7 @@ internal sealed class ContactTracker
             }
         }
         _keys.Sort();
+        var removals = _removals;
         foreach (var key in _keys)
         {
             // A handler may already have ended this pair by disabling one of its colliders; a pair of two movers is listed twice.
@@ -71,27 +90,30 @@ internal sealed class ContactTracker
                 Exit(c);
             }
         }
-        _keys.Clear();
-        foreach (var key in _found.Keys)
+        // Pairs that were touching go on untold, unless a handler ended them: then they begin again like new ones.
+        var ended = _removals != removals;
+        _entering.Clear();
+        foreach (var c in _found)
         {
-            if (!_touching.ContainsKey(key))
+            if (c.Seen != _stamp || (ended && !_touching.ContainsKey(c.Key)))
             {
-                _keys.Add(key);
+                _entering.Add(c);
             }
         }
-        _keys.Sort();
-        foreach (var key in _keys)
+        _entering.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        for (var i = 0; i < _entering.Count; i++)
         {
-            var c = _found[key];
-            if (c.A._registryIndex < 0 || c.B._registryIndex < 0)
+            var c = _entering[i];
+            if (c.A._registryIndex < 0 || c.B._registryIndex < 0 || _touching.ContainsKey(c.Key))
             {
                 continue;
             }
-            _touching[key] = c;
-            (c.A._touchingKeys ??= new List<long>()).Add(key);
-            (c.B._touchingKeys ??= new List<long>()).Add(key);
+            _touching[c.Key] = c;
+            (c.A._touchingKeys ??= new List<long>()).Add(c.Key);
+            (c.B._touchingKeys ??= new List<long>()).Add(c.Key);
             Enter(c);
         }
+        _entering.Clear();
         _found.Clear();
     }
 
@@ -102,15 +124,25 @@ internal sealed class ContactTracker
         {
             return;
         }
-        var keys = own.ToArray();
-        Array.Sort(keys);
-        foreach (var key in keys)
+        _removals++;
+        var count = own.Count;
+        var keys = ArrayPool<long>.Shared.Rent(count);
+        own.CopyTo(keys);
+        Array.Sort(keys, 0, count);
+        try
         {
-            if (_touching.Remove(key, out var c))
+            for (var i = 0; i < count; i++)
             {
-                Unlink(c, key);
-                Exit(c);
+                if (_touching.Remove(keys[i], out var c))
+                {
+                    Unlink(c, keys[i]);
+                    Exit(c);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<long>.Shared.Return(keys);
         }
     }
 
@@ -123,15 +155,16 @@ internal sealed class ContactTracker
         }
         _touching.Clear();
         _found.Clear();
+        _entering.Clear();
     }
 
-    private static void Unlink(Contact c, long key)
+    private static void Unlink(in Contact c, long key)
     {
         c.A._touchingKeys?.Remove(key);
         c.B._touchingKeys?.Remove(key);
     }
 
-    private static void Exit(Contact c)
+    private static void Exit(in Contact c)
     {
         if (c.Trigger)
         {
@@ -140,7 +173,7 @@ internal sealed class ContactTracker
         }
     }
 
-    private static void Enter(Contact c)
+    private static void Enter(in Contact c)
     {
         if (c.Trigger)
         {
@@ -154,7 +187,7 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Every living component of <paramref name="self"/>'s object hears about <paramref name="other"/>.</summary>
+    /// <summary>Every living component of <paramref name="self"/>'s object hears about <paramref name="other"/>, as the object was when the message began.</summary>
     private static void Tell(Collider self, Collider other, Action<Component, Collider> message)
     {
         var go = self.gameObject;
@@ -162,14 +195,31 @@ internal sealed class ContactTracker
         {
             return;
         }
-        foreach (var c in go._components.ToArray())
+        // Handlers may add or remove components, and tell others in turn: each call copies into a rented array of its own.
+        var count = go._components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        go._components.CopyTo(components);
+        try
         {
-            if (!c._destroyed)
+            for (var i = 0; i < count; i++)
             {
-                Lifecycle.Guard(c, () => message(c, other));
+                var c = components[i];
+                if (!c._destroyed)
+                {
+                    Lifecycle.Guard(c, other, message);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
         }
     }
 
-    private readonly record struct Contact(Collider A, Collider B, bool Trigger);
+    private record struct Contact(long Key, Collider A, Collider B, bool Trigger)
+    {
+        /// <summary>The step that last found this pair touching.</summary>
+        public int Seen;
+    }
 }
