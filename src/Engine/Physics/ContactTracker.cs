@@ -47,11 +47,14 @@ internal sealed class ContactTracker
         _found.Add(new Contact(key, a, b, trigger) { Seen = still ? _stamp : 0 });
     }
 
-    /// <summary>Reports what changed; <paramref name="moved"/> holds every collider that moved this step.</summary>
-    public void EndStep(IReadOnlyList<Collider> moved)
+    /// <summary>
+    /// Reports what changed. <paramref name="colliders"/> are the ones the step visited, <paramref name="moved"/>
+    /// marks those that moved (<paramref name="movedCount"/> of them); every other collider stayed put.
+    /// </summary>
+    public void EndStep(ReadOnlySpan<Collider> colliders, ReadOnlySpan<bool> moved, int movedCount)
     {
         _keys.Clear();
-        if (moved.Count * 2 >= _touching.Count)
+        if (movedCount * 2 >= _touching.Count)
         {
             // Most things moved: one sweep over the pairs is cheaper than visiting each mover's.
             foreach (var (key, c) in _touching)
@@ -64,9 +67,9 @@ internal sealed class ContactTracker
         }
         else
         {
-            foreach (var collider in moved)
+            for (var i = 0; i < colliders.Length; i++)
             {
-                if (collider._touchingKeys is not { } keys)
+                if (!moved[i] || colliders[i]._touchingKeys is not { } keys)
                 {
                     continue;
                 }

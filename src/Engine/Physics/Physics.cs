@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CobbleRush.Engine.Core;
 
 namespace CobbleRush.Engine.Physics;
@@ -22,7 +24,6 @@ public static class Physics
     private static readonly List<(int, Collider)> _settledCandidates = new();
     private static readonly SettledColliders _settled = new();
     private static readonly List<Collider> _settledHits = new();
-    private static readonly List<Collider> _movedColliders = new();
 
     // The colliders that are not settled: the only ones a step visits.
     private static readonly List<Collider> _active = new();
@@ -30,6 +31,12 @@ public static class Physics
     private static Collider[] _stepColliders = new Collider[64];
     private static bool[] _moved = new bool[64];
     private static bool[] _settling = new bool[64];
+    private static bool[] _deferred = new bool[64];
+    private static bool[] _hits = new bool[64];
+    private static bool _stepAll;
+    private static int _stepChunks;
+    private static int _testChunks;
+    private static float _stepMargin;
     private static float _steppedMargin = float.NaN;
     private static int _nextId;
     private static int _queryMark;
@@ -53,6 +60,11 @@ public static class Physics
     internal static int settleSteps { get; set; } = DefaultSettleSteps;
 
     private const int DefaultSettleSteps = 50;
+
+    /// <summary>Colliders (or pairs) a part of a step needs before it is spread over several cores.</summary>
+    internal static int parallelMinimum { get; set; } = DefaultParallelMinimum;
+
+    private const int DefaultParallelMinimum = 2048;
 
     /// <summary>Number of pairs touching since the last step.</summary>
     public static int contactCount => _contacts.Count;
@@ -134,6 +146,7 @@ public static class Physics
         // A newcomer has no pairs yet, so its next step must test all of them.
         collider._steppedStamp = -1;
         _colliders.Add(collider);
+        collider.transform._colliderCount++;
         AddActive(collider);
     }
 
@@ -150,6 +163,7 @@ public static class Physics
         _colliders.RemoveAt(_colliders.Count - 1);
         collider._registryIndex = -1;
         collider._stillSteps = 0;
+        collider.transform._colliderCount--;
         if (collider._settledIndex >= 0)
         {
             _settled.Remove(collider);
@@ -238,24 +252,22 @@ public static class Physics
             _stepColliders = new Collider[count * 2];
             _moved = new bool[count * 2];
             _settling = new bool[count * 2];
+            _deferred = new bool[count * 2];
         }
-        _movedColliders.Clear();
+        _stepAll = all;
+        var chunks = StepWorkers.Chunks(count, parallelMinimum);
+        _stepChunks = chunks;
+        StepWorkers.Run(chunks, static k => VisitChunk(k));
+        var movedCount = 0;
         for (var i = 0; i < count; i++)
         {
-            var c = _active[i];
-            _stepColliders[i] = c;
-            _shapes[i] = c.CurrentShape(out _);
-            var moved = _moved[i] = c.MarkStepped(all);
-            if (moved)
+            if (_deferred[i])
             {
-                _movedColliders.Add(c);
-                c._stillSteps = 0;
-                _settling[i] = false;
+                // Shares its transform, or reads a parent: never from two threads at once.
+                _deferred[i] = false;
+                Visit(i);
             }
-            else
-            {
-                _settling[i] = ++c._stillSteps >= settleSteps;
-            }
+            movedCount += _moved[i] ? 1 : 0;
         }
         FindPairs(count, cellSize, margin);
         TestPairs(margin);
@@ -268,14 +280,51 @@ public static class Physics
                 Settle(c, _shapes[i]);
             }
         }
+        _contacts.EndStep(_stepColliders.AsSpan(0, count), _moved.AsSpan(0, count), movedCount);
         Array.Clear(_stepColliders, 0, count);
-        _contacts.EndStep(_movedColliders);
-        _movedColliders.Clear();
+    }
+
+    private static void VisitChunk(int chunk)
+    {
+        var (start, end) = StepWorkers.Range(_active.Count, _stepChunks, chunk);
+        var alone = _stepChunks == 1;
+        for (var i = start; i < end; i++)
+        {
+            var c = _active[i];
+            // Stored past the array's type check: every element is a collider, and the check is a fair part of the step.
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stepColliders), i) = c;
+            var t = c.transform;
+            if (alone || (t.parent is null && t._colliderCount == 1))
+            {
+                Visit(i);
+            }
+            else
+            {
+                _deferred[i] = true;
+            }
+        }
+    }
+
+    /// <summary>Reads collider <paramref name="i"/> of the step as it is now and whether it moved.</summary>
+    private static void Visit(int i)
+    {
+        var c = _stepColliders[i];
+        _shapes[i] = c.CurrentShape(out _);
+        var moved = _moved[i] = c.MarkStepped(_stepAll);
+        if (moved)
+        {
+            c._stillSteps = 0;
+            _settling[i] = false;
+        }
+        else
+        {
+            _settling[i] = ++c._stillSteps >= settleSteps;
+        }
     }
 
     private static void FindPairs(int count, float cellSize, float margin)
     {
-        _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved);
+        _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved, parallelMinimum);
         _settledCandidates.Clear();
         if (_settled.Count == 0)
         {
@@ -299,23 +348,47 @@ public static class Physics
     private static void TestPairs(float margin)
     {
         _contacts.BeginStep();
-        foreach (var (i, j) in _candidates)
+        var count = _candidates.Count;
+        if (_hits.Length < count)
         {
-            Test(_stepColliders[i], _shapes[i], _stepColliders[j], _shapes[j], margin);
+            _hits = new bool[count * 2];
+        }
+        _stepMargin = margin;
+        _testChunks = StepWorkers.Chunks(count, parallelMinimum);
+        StepWorkers.Run(_testChunks, static k => TestChunk(k));
+        for (var k = 0; k < count; k++)
+        {
+            if (_hits[k])
+            {
+                var (i, j) = _candidates[k];
+                _contacts.Add(_stepColliders[i], _stepColliders[j], _stepColliders[i].isTrigger || _stepColliders[j].isTrigger);
+            }
         }
         foreach (var (i, other) in _settledCandidates)
         {
-            Test(_stepColliders[i], _shapes[i], other, _settled.ShapeOf(other), margin);
+            var a = _stepColliders[i];
+            if (Touch(a, _shapes[i], other, _settled.ShapeOf(other), margin))
+            {
+                _contacts.Add(a, other, a.isTrigger || other.isTrigger);
+            }
         }
     }
 
-    private static void Test(Collider a, in WorldShape sa, Collider b, in WorldShape sb, float margin)
+    private static void TestChunk(int chunk)
+    {
+        var candidates = CollectionsMarshal.AsSpan(_candidates);
+        var (start, end) = StepWorkers.Range(candidates.Length, _testChunks, chunk);
+        for (var k = start; k < end; k++)
+        {
+            var (i, j) = candidates[k];
+            _hits[k] = Touch(_stepColliders[i], _shapes[i], _stepColliders[j], _shapes[j], _stepMargin);
+        }
+    }
+
+    private static bool Touch(Collider a, in WorldShape sa, Collider b, in WorldShape sb, float margin)
     {
         var trigger = a.isTrigger || b.isTrigger;
-        if (ShapeMath.Overlap(sa, sb, trigger ? 0f : margin) && !SameBody(a, b))
-        {
-            _contacts.Add(a, b, trigger);
-        }
+        return ShapeMath.Overlap(sa, sb, trigger ? 0f : margin) && !SameBody(a, b);
     }
 
     internal static void Reset()
@@ -328,6 +401,7 @@ public static class Physics
         {
             c._registryIndex = -1;
             c._activeIndex = -1;
+            c.transform._colliderCount = 0;
             c._stillSteps = 0;
         }
         _colliders.Clear();
@@ -340,6 +414,7 @@ public static class Physics
         _steppedMargin = float.NaN;
         retestStillPairs = false;
         settleSteps = DefaultSettleSteps;
+        parallelMinimum = DefaultParallelMinimum;
         queriesHitTriggers = true;
         defaultContactOffset = 0.02f;
         broadphaseCellSize = 4f;

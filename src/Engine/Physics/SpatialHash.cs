@@ -19,11 +19,19 @@ internal sealed class SpatialHash
     private int[] _maxZ = Array.Empty<int>();
     private readonly List<int> _large = new();
 
+    // What the pair scan reads, set for the length of one search so that chunks can run on other threads.
+    private readonly List<List<(int, int)>> _chunkPairs = new();
+    private WorldShape[]? _scanShapes;
+    private int _scanCount;
+    private int _scanChunks;
+    private float _scanInv;
+    private float _scanMargin;
+
     /// <summary>
     /// Fills <paramref name="pairs"/> with each pair of shapes whose boxes overlap within <paramref name="margin"/>, once, in no set order.
     /// With <paramref name="moved"/>, pairs of two shapes that are not marked in it are left out.
     /// </summary>
-    public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs, bool[]? moved = null)
+    public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs, bool[]? moved = null, int parallelMinimum = 0)
     {
         pairs.Clear();
         _large.Clear();
@@ -86,7 +94,74 @@ internal sealed class SpatialHash
         {
             _entries[_bucketStart[_unsorted[t].Bucket]++] = _unsorted[t];
         }
-        for (var p = 0; p < n - 1; p++)
+        _scanShapes = shapes;
+        _scanCount = n;
+        _scanInv = inv;
+        _scanMargin = margin;
+        var chunks = StepWorkers.Chunks(n, parallelMinimum);
+        if (chunks == 1)
+        {
+            Scan(0, n, pairs);
+        }
+        else
+        {
+            // Chunks end on bucket edges, so every pair is found by exactly one of them, in the serial order once joined.
+            _scanChunks = chunks;
+            while (_chunkPairs.Count < chunks)
+            {
+                _chunkPairs.Add(new List<(int, int)>());
+            }
+            StepWorkers.Run(chunks, ScanChunk);
+            for (var k = 0; k < chunks; k++)
+            {
+                pairs.AddRange(_chunkPairs[k]);
+                _chunkPairs[k].Clear();
+            }
+        }
+        _scanShapes = null;
+        foreach (var i in _large)
+        {
+            var largeMoved = moved is null || moved[i];
+            for (var j = 0; j < count; j++)
+            {
+                var otherLarge = _minX[j] == int.MinValue;
+                if (j == i || (otherLarge && j < i) || (!largeMoved && !moved![j]))
+                {
+                    continue;
+                }
+                if (shapes[i].BoundsOverlap(shapes[j], margin))
+                {
+                    pairs.Add((i, j));
+                }
+            }
+        }
+    }
+
+    private void ScanChunk(int chunk)
+    {
+        var (start, end) = StepWorkers.Range(_scanCount, _scanChunks, chunk);
+        var list = _chunkPairs[chunk];
+        list.Clear();
+        Scan(BucketEdge(start), BucketEdge(end), list);
+    }
+
+    /// <summary>The first entry at or after <paramref name="index"/> that starts a bucket.</summary>
+    private int BucketEdge(int index)
+    {
+        while (index > 0 && index < _scanCount && _entries[index].Bucket == _entries[index - 1].Bucket)
+        {
+            index++;
+        }
+        return index;
+    }
+
+    /// <summary>The pairs whose first entry lies in [start, end), in entry order.</summary>
+    private void Scan(int start, int end, List<(int, int)> pairs)
+    {
+        var shapes = _scanShapes!;
+        var n = _scanCount;
+        var inv = _scanInv;
+        for (var p = start; p < end; p++)
         {
             ref readonly var e = ref _entries[p];
             for (var q = p + 1; q < n && _entries[q].Bucket == e.Bucket; q++)
@@ -104,25 +179,9 @@ internal sealed class SpatialHash
                 }
                 var firstX = (int)MathF.Floor(MathF.Max(e.MinX, other.MinX) * inv);
                 var firstZ = (int)MathF.Floor(MathF.Max(e.MinZ, other.MinZ) * inv);
-                if (firstX == e.CellX && firstZ == e.CellZ && shapes[e.Shape].BoundsOverlap(shapes[other.Shape], margin))
+                if (firstX == e.CellX && firstZ == e.CellZ && shapes[e.Shape].BoundsOverlap(shapes[other.Shape], _scanMargin))
                 {
                     pairs.Add((e.Shape, other.Shape));
-                }
-            }
-        }
-        foreach (var i in _large)
-        {
-            var largeMoved = moved is null || moved[i];
-            for (var j = 0; j < count; j++)
-            {
-                var otherLarge = _minX[j] == int.MinValue;
-                if (j == i || (otherLarge && j < i) || (!largeMoved && !moved![j]))
-                {
-                    continue;
-                }
-                if (shapes[i].BoundsOverlap(shapes[j], margin))
-                {
-                    pairs.Add((i, j));
                 }
             }
         }
