@@ -13,6 +13,7 @@ public abstract class Collider : Component, ITransformWatcher
 {
     internal int _registryIndex = -1;
     internal int _id;
+    private Transform? _body;
 
     // The world shape is kept until the transform's world version or a shape setting changes.
     private WorldShape _shape;
@@ -84,7 +85,7 @@ public abstract class Collider : Component, ITransformWatcher
     /// <summary>The shape in world space as it is now, recomputed only when it may have changed since the last call.</summary>
     internal ref readonly WorldShape CurrentShape(out bool changed)
     {
-        var world = transform.WorldVersion;
+        var world = Body.WorldVersion;
         changed = world != _cachedWorldVersion || _shapeVersion != _cachedShapeVersion;
         if (changed)
         {
@@ -108,6 +109,9 @@ public abstract class Collider : Component, ITransformWatcher
         _movedThisStep = moved;
         return moved;
     }
+
+    /// <summary>The object's transform, held here: a step reads it for every collider, and it never changes.</summary>
+    internal Transform Body => _body ??= transform;
 
     /// <summary>Called by the shape settings of subclasses so that the cached shape is rebuilt.</summary>
     private protected void ShapeChanged()

@@ -31,13 +31,17 @@ internal sealed class ContactTracker
         _stamp++;
     }
 
-    public void Add(Collider a, Collider b, bool trigger)
+    public void Add(Collider a, Collider b, bool trigger) => Add(a, a._id, b, b._id, trigger);
+
+    /// <summary>A touching pair, with the creation ids of both colliders at hand.</summary>
+    public void Add(Collider a, int idA, Collider b, int idB, bool trigger)
     {
-        if (a._id > b._id)
+        if (idA > idB)
         {
             (a, b) = (b, a);
+            (idA, idB) = (idB, idA);
         }
-        var key = ((long)a._id << 33) | ((long)b._id << 1) | (trigger ? 1L : 0L);
+        var key = ((long)idA << 33) | ((long)idB << 1) | (trigger ? 1L : 0L);
         ref var touching = ref CollectionsMarshal.GetValueRefOrNullRef(_touching, key);
         var still = !Unsafe.IsNullRef(ref touching);
         if (still)

@@ -32,6 +32,11 @@ public static class Physics
     private static bool[] _moved = new bool[64];
     private static bool[] _settling = new bool[64];
     private static bool[] _deferred = new bool[64];
+
+    // What the pair tests need of each visited collider, side by side so they need not visit the colliders.
+    private static int[] _ids = new int[64];
+    private static bool[] _triggers = new bool[64];
+    private static Transform?[] _roots = new Transform?[64];
     private static bool[] _hits = new bool[64];
     private static bool _stepAll;
     private static int _stepChunks;
@@ -130,7 +135,7 @@ public static class Physics
     }
 
     internal static bool SameBody(Collider a, Collider b) =>
-        a.transform.IsChildOf(b.transform) || b.transform.IsChildOf(a.transform);
+        a.Body.IsChildOf(b.Body) || b.Body.IsChildOf(a.Body);
 
     internal static void Register(Collider collider)
     {
@@ -253,6 +258,9 @@ public static class Physics
             _moved = new bool[count * 2];
             _settling = new bool[count * 2];
             _deferred = new bool[count * 2];
+            _ids = new int[count * 2];
+            _triggers = new bool[count * 2];
+            _roots = new Transform?[count * 2];
         }
         _stepAll = all;
         var chunks = StepWorkers.Chunks(count, parallelMinimum);
@@ -282,6 +290,7 @@ public static class Physics
         }
         _contacts.EndStep(_stepColliders.AsSpan(0, count), _moved.AsSpan(0, count), movedCount);
         Array.Clear(_stepColliders, 0, count);
+        Array.Clear(_roots, 0, count);
     }
 
     private static void VisitChunk(int chunk)
@@ -293,7 +302,7 @@ public static class Physics
             var c = _active[i];
             // Stored past the array's type check: every element is a collider, and the check is a fair part of the step.
             Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stepColliders), i) = c;
-            var t = c.transform;
+            var t = c.Body;
             if (alone || (t.parent is null && t._colliderCount == 1))
             {
                 Visit(i);
@@ -310,6 +319,11 @@ public static class Physics
     {
         var c = _stepColliders[i];
         _shapes[i] = c.CurrentShape(out _);
+        _ids[i] = c._id;
+        _triggers[i] = c.isTrigger;
+        // A parentless transform is its own body: two of them are one body only when they are the same.
+        var t = c.Body;
+        _roots[i] = t.parent is null ? t : null;
         var moved = _moved[i] = c.MarkStepped(_stepAll);
         if (moved)
         {
@@ -361,7 +375,7 @@ public static class Physics
             if (_hits[k])
             {
                 var (i, j) = _candidates[k];
-                _contacts.Add(_stepColliders[i], _stepColliders[j], _stepColliders[i].isTrigger || _stepColliders[j].isTrigger);
+                _contacts.Add(_stepColliders[i], _ids[i], _stepColliders[j], _ids[j], _triggers[i] || _triggers[j]);
             }
         }
         foreach (var (i, other) in _settledCandidates)
@@ -381,7 +395,15 @@ public static class Physics
         for (var k = start; k < end; k++)
         {
             var (i, j) = candidates[k];
-            _hits[k] = Touch(_stepColliders[i], _shapes[i], _stepColliders[j], _shapes[j], _stepMargin);
+            var trigger = _triggers[i] || _triggers[j];
+            if (!ShapeMath.Overlap(_shapes[i], _shapes[j], trigger ? 0f : _stepMargin))
+            {
+                _hits[k] = false;
+                continue;
+            }
+            var ri = _roots[i];
+            var rj = _roots[j];
+            _hits[k] = ri is not null && rj is not null ? ri != rj : !SameBody(_stepColliders[i], _stepColliders[j]);
         }
     }
 

@@ -17,11 +17,13 @@ internal sealed class SpatialHash
     private int[] _minZ = Array.Empty<int>();
     private int[] _maxX = Array.Empty<int>();
     private int[] _maxZ = Array.Empty<int>();
+
+    // The shapes' boxes on their own, a quarter of the shapes' size, for the exact test the scan ends with.
+    private Box[] _boxes = Array.Empty<Box>();
     private readonly List<int> _large = new();
 
     // What the pair scan reads, set for the length of one search so that chunks can run on other threads.
     private readonly List<List<(int, int)>> _chunkPairs = new();
-    private WorldShape[]? _scanShapes;
     private int _scanCount;
     private int _scanChunks;
     private float _scanInv;
@@ -42,6 +44,7 @@ internal sealed class SpatialHash
         for (var i = 0; i < count; i++)
         {
             ref readonly var s = ref shapes[i];
+            _boxes[i] = new Box(s.Min, s.Max);
             _minX[i] = (int)MathF.Floor((s.Min.X - half) * inv);
             _minZ[i] = (int)MathF.Floor((s.Min.Z - half) * inv);
             _maxX[i] = (int)MathF.Floor((s.Max.X + half) * inv);
@@ -94,7 +97,6 @@ internal sealed class SpatialHash
         {
             _entries[_bucketStart[_unsorted[t].Bucket]++] = _unsorted[t];
         }
-        _scanShapes = shapes;
         _scanCount = n;
         _scanInv = inv;
         _scanMargin = margin;
@@ -118,7 +120,6 @@ internal sealed class SpatialHash
                 _chunkPairs[k].Clear();
             }
         }
-        _scanShapes = null;
         foreach (var i in _large)
         {
             var largeMoved = moved is null || moved[i];
@@ -158,7 +159,8 @@ internal sealed class SpatialHash
     /// <summary>The pairs whose first entry lies in [start, end), in entry order.</summary>
     private void Scan(int start, int end, List<(int, int)> pairs)
     {
-        var shapes = _scanShapes!;
+        var boxes = _boxes;
+        var margin = _scanMargin;
         var n = _scanCount;
         var inv = _scanInv;
         for (var p = start; p < end; p++)
@@ -179,7 +181,7 @@ internal sealed class SpatialHash
                 }
                 var firstX = (int)MathF.Floor(MathF.Max(e.MinX, other.MinX) * inv);
                 var firstZ = (int)MathF.Floor(MathF.Max(e.MinZ, other.MinZ) * inv);
-                if (firstX == e.CellX && firstZ == e.CellZ && shapes[e.Shape].BoundsOverlap(shapes[other.Shape], _scanMargin))
+                if (firstX == e.CellX && firstZ == e.CellZ && boxes[e.Shape].Overlaps(boxes[other.Shape], margin))
                 {
                     pairs.Add((e.Shape, other.Shape));
                 }
@@ -208,6 +210,7 @@ internal sealed class SpatialHash
         _minZ = new int[n];
         _maxX = new int[n];
         _maxZ = new int[n];
+        _boxes = new Box[n];
     }
 
     private void EnsureEntries(int entries, int size)
@@ -221,6 +224,12 @@ internal sealed class SpatialHash
             _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
             _unsorted = new Entry[_entries.Length];
         }
+    }
+
+    /// <summary>A world bounding box; the same test as <see cref="WorldShape.BoundsOverlap"/>.</summary>
+    private readonly record struct Box(System.Numerics.Vector3 Min, System.Numerics.Vector3 Max)
+    {
+        public bool Overlaps(in Box other, float margin) => WorldShape.BoxesOverlap(Min, Max, other.Min, other.Max, margin);
     }
 
     /// <summary>A shape filed in one cell, carrying what the pair test needs so that a bucket is read in one sweep.</summary>
