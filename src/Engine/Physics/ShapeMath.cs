@@ -31,6 +31,12 @@ internal static class ShapeMath
         {
             return true;
         }
+        // The segment's own box, in the box's frame, is never nearer than the segment: beyond reach, no search is needed.
+        // For an upright capsule by an upright box that box is the segment itself, the usual near miss.
+        if (LocalBoxGap(box.ToLocal(round.A), box.ToLocal(round.B), box.HalfExtents) > roundReach)
+        {
+            return false;
+        }
         var (_, _, distance) = ClosestSegmentBox(round.A, round.B, box);
         return distance <= roundReach;
     }
@@ -155,6 +161,12 @@ internal static class ShapeMath
     {
         var local = box.ToLocal(end);
         return Vector3.Distance(local, Vector3.Clamp(local, -box.HalfExtents, box.HalfExtents));
+    }
+
+    private static float LocalBoxGap(Vector3 la, Vector3 lb, Vector3 h)
+    {
+        var gap = Vector3.Max(Vector3.Zero, Vector3.Max(Vector3.Min(la, lb) - h, -h - Vector3.Max(la, lb)));
+        return gap.Length();
     }
 
     private static float LocalDistanceSquared(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -h, h));
