@@ -29,10 +29,9 @@ internal static class PhysicsQueries
         if (settled.Count > 0)
         {
             var mark = Physics.NextQueryMark();
-            foreach (var c in settled.Large)
+            foreach (var m in settled.Large)
             {
-                c._queryMark = mark;
-                ray.Consider(c, settled.ShapeOf(c));
+                ray.Consider(m, settled, mark);
             }
             WalkCells(ref ray, settled, mark);
         }
@@ -125,13 +124,9 @@ internal static class PhysicsQueries
                 {
                     continue;
                 }
-                foreach (var c in members)
+                foreach (var m in members)
                 {
-                    if (c._queryMark != mark)
-                    {
-                        c._queryMark = mark;
-                        ray.Consider(c, settled.ShapeOf(c));
-                    }
+                    ray.Consider(m, settled, mark);
                 }
             }
         }
@@ -184,6 +179,17 @@ internal static class PhysicsQueries
         public float Best = float.PositiveInfinity;
         public Collider? Collider;
         public Vector3 Normal;
+
+        /// <summary>A settled member, once per query: its filed box is tried before the collider is visited.</summary>
+        public void Consider(in SettledColliders.Member m, SettledColliders settled, int mark)
+        {
+            if (!Clip(Origin, Dir, m.Min, m.Max, MathF.Min(MaxDistance, Best), out _, out _) || m.Collider._queryMark == mark)
+            {
+                return;
+            }
+            m.Collider._queryMark = mark;
+            Consider(m.Collider, settled.ShapeOf(m.Collider));
+        }
 
         public void Consider(Collider c, in WorldShape shape)
         {

@@ -17,8 +17,9 @@ internal sealed class SettledColliders
     private readonly List<Collider> _members = new();
     private readonly List<WorldShape> _shapes = new();
     private readonly List<CellRange> _ranges = new();
-    private readonly Dictionary<long, List<Collider>> _cells = new(MixedKeyComparer.Instance);
-    private readonly List<Collider> _large = new();
+    // Cells and the large ones hold each member's box beside it, so a test that fails never visits the collider.
+    private readonly Dictionary<long, List<Member>> _cells = new(MixedKeyComparer.Instance);
+    private readonly List<Member> _large = new();
     private float _cellSize = float.NaN;
     private float _margin = float.NaN;
 
@@ -33,7 +34,7 @@ internal sealed class SettledColliders
     public IReadOnlyList<Collider> Members => _members;
 
     /// <summary>The members kept aside because they cover too many cells; every query tests them.</summary>
-    public IReadOnlyList<Collider> Large => _large;
+    public IReadOnlyList<Member> Large => _large;
 
     public ref readonly WorldShape ShapeOf(Collider member) => ref CollectionsMarshal.AsSpan(_shapes)[member._settledIndex];
 
@@ -135,11 +136,11 @@ internal sealed class SettledColliders
             }
             return;
         }
-        foreach (var c in _large)
+        foreach (var m in CollectionsMarshal.AsSpan(_large))
         {
-            if (shape.BoundsOverlap(shapes[c._settledIndex], margin))
+            if (WorldShape.BoxesOverlap(shape.Min, shape.Max, m.Min, m.Max, margin))
             {
-                found.Add(c);
+                found.Add(m.Collider);
             }
         }
         for (var z = range.Z0; z <= range.Z1; z++)
@@ -150,19 +151,19 @@ internal sealed class SettledColliders
                 {
                     continue;
                 }
-                foreach (var c in cell)
+                foreach (ref readonly var m in CollectionsMarshal.AsSpan(cell))
                 {
-                    ref readonly var other = ref shapes[c._settledIndex];
-                    var oMinX = other.Min.X - half;
-                    var oMinZ = other.Min.Z - half;
-                    if (oMinX > maxX || minX > other.Max.X + half || oMinZ > maxZ || minZ > other.Max.Z + half)
+                    var oMinX = m.Min.X - half;
+                    var oMinZ = m.Min.Z - half;
+                    if (oMinX > maxX || minX > m.Max.X + half || oMinZ > maxZ || minZ > m.Max.Z + half)
                     {
                         continue;
                     }
                     // A pair counts only in the first cell both boxes share.
-                    if (Cell(MathF.Max(minX, oMinX), inv) == x && Cell(MathF.Max(minZ, oMinZ), inv) == z && shape.BoundsOverlap(other, margin))
+                    if (Cell(MathF.Max(minX, oMinX), inv) == x && Cell(MathF.Max(minZ, oMinZ), inv) == z &&
+                        WorldShape.BoxesOverlap(shape.Min, shape.Max, m.Min, m.Max, margin))
                     {
-                        found.Add(c);
+                        found.Add(m.Collider);
                     }
                 }
             }
@@ -184,13 +185,13 @@ internal sealed class SettledColliders
         {
             for (var i = 0; i < _members.Count; i++)
             {
-                Consider(_members[i], shapes[i], min, max, mark, found);
+                Consider(_members[i], shapes[i].Min, shapes[i].Max, min, max, mark, found);
             }
             return;
         }
-        foreach (var c in _large)
+        foreach (ref readonly var m in CollectionsMarshal.AsSpan(_large))
         {
-            Consider(c, shapes[c._settledIndex], min, max, mark, found);
+            Consider(m.Collider, m.Min, m.Max, min, max, mark, found);
         }
         for (var z = (int)z0; z <= z1; z++)
         {
@@ -198,9 +199,9 @@ internal sealed class SettledColliders
             {
                 if (_cells.TryGetValue(Key(x, z), out var cell))
                 {
-                    foreach (var c in cell)
+                    foreach (ref readonly var m in CollectionsMarshal.AsSpan(cell))
                     {
-                        Consider(c, shapes[c._settledIndex], min, max, mark, found);
+                        Consider(m.Collider, m.Min, m.Max, min, max, mark, found);
                     }
                 }
             }
@@ -208,7 +209,7 @@ internal sealed class SettledColliders
     }
 
     /// <summary>The members filed in the ground cell (<paramref name="x"/>, <paramref name="z"/>); for walks along a ray.</summary>
-    public bool TryGetCell(int x, int z, out List<Collider> cell) => _cells.TryGetValue(Key(x, z), out cell!);
+    public bool TryGetCell(int x, int z, out List<Member> cell) => _cells.TryGetValue(Key(x, z), out cell!);
 
     /// <summary>The box around every member, or false when there are none.</summary>
     public bool Bounds(out Vector3 min, out Vector3 max)
@@ -218,16 +219,12 @@ internal sealed class SettledColliders
         return _members.Count > 0 && min.X <= max.X;
     }
 
-    private static void Consider(Collider c, in WorldShape shape, Vector3 min, Vector3 max, int mark, List<Collider> found)
+    private static void Consider(Collider c, in Vector3 cMin, in Vector3 cMax, Vector3 min, Vector3 max, int mark, List<Collider> found)
     {
-        if (c._queryMark == mark)
+        // The box first, so that a collider out of the way is never visited; a hit is taken once.
+        if (WorldShape.BoxesOverlap(cMin, cMax, min, max, 0f) && c._queryMark != mark)
         {
-            return;
-        }
-        c._queryMark = mark;
-        if (shape.Min.X <= max.X && min.X <= shape.Max.X && shape.Min.Y <= max.Y && min.Y <= shape.Max.Y &&
-            shape.Min.Z <= max.Z && min.Z <= shape.Max.Z)
-        {
+            c._queryMark = mark;
             found.Add(c);
         }
     }
@@ -238,10 +235,10 @@ internal sealed class SettledColliders
         _boundsMin = Vector3.Min(_boundsMin, shape.Min);
         _boundsMax = Vector3.Max(_boundsMax, shape.Max);
         var range = _ranges[index] = Range(shape);
-        var collider = _members[index];
+        var member = new Member(_members[index], shape.Min, shape.Max);
         if (range.Large)
         {
-            _large.Add(collider);
+            _large.Add(member);
             return;
         }
         for (var z = range.Z0; z <= range.Z1; z++)
@@ -251,9 +248,9 @@ internal sealed class SettledColliders
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var cell))
                 {
-                    _cells[key] = cell = new List<Collider>(4);
+                    _cells[key] = cell = new List<Member>(4);
                 }
-                cell.Add(collider);
+                cell.Add(member);
             }
         }
     }
@@ -264,7 +261,7 @@ internal sealed class SettledColliders
         var collider = _members[index];
         if (range.Large)
         {
-            _large.Remove(collider);
+            RemoveFrom(_large, collider);
             return;
         }
         for (var z = range.Z0; z <= range.Z1; z++)
@@ -273,8 +270,20 @@ internal sealed class SettledColliders
             {
                 if (_cells.TryGetValue(Key(x, z), out var cell))
                 {
-                    cell.Remove(collider);
+                    RemoveFrom(cell, collider);
                 }
+            }
+        }
+    }
+
+    private static void RemoveFrom(List<Member> list, Collider collider)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Collider == collider)
+            {
+                list.RemoveAt(i);
+                return;
             }
         }
     }
@@ -290,6 +299,9 @@ internal sealed class SettledColliders
     public static int Cell(float v, float inv) => (int)Math.Clamp(MathF.Floor(v * inv), int.MinValue / 2, int.MaxValue / 2);
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>A member as filed: the collider and its world box.</summary>
+    public readonly record struct Member(Collider Collider, Vector3 Min, Vector3 Max);
 
     /// <summary>The ground cells a settled shape is filed in; a large one is kept aside and tested against every mover.</summary>
     private readonly record struct CellRange(int X0, int Z0, int X1, int Z1, bool Large = false);
