@@ -33,6 +33,9 @@ public abstract class Collider : Component, ITransformWatcher
     internal int _settledIndex = -1;
     internal int _activeIndex = -1;
 
+    // The settled colliders around it when it last moved, kept while it stays in the same cells.
+    internal SettledNeighbours? _neighbours;
+
     // Marks the last query that looked at it, so a query that meets it in several cells tests it once.
     internal int _queryMark;
 

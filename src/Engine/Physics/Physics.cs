@@ -21,9 +21,8 @@ public static class Physics
     private static readonly ContactTracker _contacts = new();
     private static readonly SpatialHash _broadphase = new();
     private static readonly List<(int, int)> _candidates = new();
-    private static readonly List<(int, Collider)> _settledCandidates = new();
+    private static readonly List<(int, SettledNeighbours.Neighbour)> _settledCandidates = new();
     private static readonly SettledColliders _settled = new();
-    private static readonly List<Collider> _settledHits = new();
 
     // The colliders that are not settled: the only ones a step visits.
     private static readonly List<Collider> _active = new();
@@ -350,12 +349,7 @@ public static class Physics
             {
                 continue;
             }
-            _settledHits.Clear();
-            _settled.Query(_shapes[i], _settledHits);
-            foreach (var hit in _settledHits)
-            {
-                _settledCandidates.Add((i, hit));
-            }
+            _settled.Query(_shapes[i], _stepColliders[i]._neighbours ??= new SettledNeighbours(), _settledCandidates, i);
         }
     }
 
@@ -378,12 +372,12 @@ public static class Physics
                 _contacts.Add(_stepColliders[i], _ids[i], _stepColliders[j], _ids[j], _triggers[i] || _triggers[j]);
             }
         }
-        foreach (var (i, other) in _settledCandidates)
+        foreach (var (i, other) in CollectionsMarshal.AsSpan(_settledCandidates))
         {
-            var a = _stepColliders[i];
-            if (Touch(a, _shapes[i], other, _settled.ShapeOf(other), margin))
+            var trigger = _triggers[i] || other.Trigger;
+            if (ShapeMath.Overlap(_shapes[i], other.Shape, trigger ? 0f : margin) && !SameBody(i, other.Collider, other.Root))
             {
-                _contacts.Add(a, other, a.isTrigger || other.isTrigger);
+                _contacts.Add(_stepColliders[i], _ids[i], other.Collider, other.Id, trigger);
             }
         }
     }
@@ -401,16 +395,15 @@ public static class Physics
                 _hits[k] = false;
                 continue;
             }
-            var ri = _roots[i];
-            var rj = _roots[j];
-            _hits[k] = ri is not null && rj is not null ? ri != rj : !SameBody(_stepColliders[i], _stepColliders[j]);
+            _hits[k] = !SameBody(i, _stepColliders[j], _roots[j]);
         }
     }
 
-    private static bool Touch(Collider a, in WorldShape sa, Collider b, in WorldShape sb, float margin)
+    /// <summary>Whether the step's collider <paramref name="i"/> and <paramref name="other"/> (parentless <paramref name="otherRoot"/>, or null) are one body.</summary>
+    private static bool SameBody(int i, Collider other, Transform? otherRoot)
     {
-        var trigger = a.isTrigger || b.isTrigger;
-        return ShapeMath.Overlap(sa, sb, trigger ? 0f : margin) && !SameBody(a, b);
+        var root = _roots[i];
+        return root is not null && otherRoot is not null ? root == otherRoot : SameBody(_stepColliders[i], other);
     }
 
     internal static void Reset()

@@ -27,6 +27,9 @@ internal sealed class SettledColliders
     private Vector3 _boundsMin = new(float.PositiveInfinity);
     private Vector3 _boundsMax = new(float.NegativeInfinity);
 
+    // Grows on every change of the membership or the filing, so that a cached neighbourhood knows it is stale.
+    private int _version;
+
     public int Count => _members.Count;
 
     public float CellSize => _cellSize;
@@ -47,6 +50,7 @@ internal sealed class SettledColliders
         }
         _cellSize = cellSize;
         _margin = margin;
+        _version++;
         _cells.Clear();
         _large.Clear();
         _boundsMin = new Vector3(float.PositiveInfinity);
@@ -59,6 +63,7 @@ internal sealed class SettledColliders
 
     public void Add(Collider collider, in WorldShape shape)
     {
+        _version++;
         collider._settledIndex = _members.Count;
         _members.Add(collider);
         _shapes.Add(shape);
@@ -76,6 +81,7 @@ internal sealed class SettledColliders
         {
             return;
         }
+        _version++;
         if (!float.IsNaN(_cellSize))
         {
             Unfile(index);
@@ -102,10 +108,99 @@ internal sealed class SettledColliders
         _ranges.Clear();
         _cells.Clear();
         _large.Clear();
+        _version++;
         _cellSize = float.NaN;
         _margin = float.NaN;
         _boundsMin = new Vector3(float.PositiveInfinity);
         _boundsMax = new Vector3(float.NegativeInfinity);
+    }
+
+    /// <summary>
+    /// As <see cref="Query"/>, with the members around the mover kept in <paramref name="near"/> between
+    /// steps: the cells are walked again only when the mover covers other cells or the members changed.
+    /// The large members are not kept there; they are tested each time.
+    /// </summary>
+    public void Query(in WorldShape shape, SettledNeighbours near, List<(int, SettledNeighbours.Neighbour)> found, int mover)
+    {
+        if (_members.Count == 0)
+        {
+            return;
+        }
+        var margin = _margin;
+        var range = Range(shape);
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
+        if (range.Large)
+        {
+            for (var i = 0; i < _members.Count; i++)
+            {
+                if (shape.BoundsOverlap(shapes[i], margin))
+                {
+                    found.Add((mover, Neighbour(_members[i])));
+                }
+            }
+            return;
+        }
+        foreach (var m in CollectionsMarshal.AsSpan(_large))
+        {
+            if (WorldShape.BoxesOverlap(shape.Min, shape.Max, m.Min, m.Max, margin))
+            {
+                found.Add((mover, Neighbour(m.Collider)));
+            }
+        }
+        if (near.Version != _version || near.X0 != range.X0 || near.Z0 != range.Z0 || near.X1 != range.X1 || near.Z1 != range.Z1)
+        {
+            Gather(range, near);
+        }
+        var half = margin * 0.5f;
+        var minX = shape.Min.X - half;
+        var minZ = shape.Min.Z - half;
+        var maxX = shape.Max.X + half;
+        var maxZ = shape.Max.Z + half;
+        foreach (ref readonly var n in CollectionsMarshal.AsSpan(near.Members))
+        {
+            ref readonly var other = ref n.Shape;
+            // The same two tests as the walk of the cells; each member is kept once, so no first-cell rule is needed.
+            if (other.Min.X - half > maxX || minX > other.Max.X + half || other.Min.Z - half > maxZ || minZ > other.Max.Z + half)
+            {
+                continue;
+            }
+            if (shape.BoundsOverlap(other, margin))
+            {
+                found.Add((mover, n));
+            }
+        }
+    }
+
+    private void Gather(CellRange range, SettledNeighbours near)
+    {
+        near.Members.Clear();
+        near.Version = _version;
+        (near.X0, near.Z0, near.X1, near.Z1) = (range.X0, range.Z0, range.X1, range.Z1);
+        var mark = Physics.NextQueryMark();
+        for (var z = range.Z0; z <= range.Z1; z++)
+        {
+            for (var x = range.X0; x <= range.X1; x++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    continue;
+                }
+                foreach (var m in cell)
+                {
+                    if (m.Collider._queryMark != mark)
+                    {
+                        m.Collider._queryMark = mark;
+                        near.Members.Add(Neighbour(m.Collider));
+                    }
+                }
+            }
+        }
+    }
+
+    private SettledNeighbours.Neighbour Neighbour(Collider c)
+    {
+        var t = c.Body;
+        return new SettledNeighbours.Neighbour(c, c._id, c.isTrigger, t.parent is null ? t : null, _shapes[c._settledIndex]);
     }
 
     /// <summary>Adds to <paramref name="found"/> each member whose box overlaps <paramref name="shape"/> within the margin, once.</summary>

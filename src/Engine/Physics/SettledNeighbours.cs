@@ -1,0 +1,30 @@
+using CobbleRush.Engine.Core;
+
+namespace CobbleRush.Engine.Physics;
+
+/// <summary>
+/// What a moving collider last found among the settled ones around it: every member filed in the
+/// ground cells it covered, once each, with what a pair test needs of them. While it stays within
+/// those cells and no collider settles or leaves, a step tests these instead of walking the cells.
+/// </summary>
+internal sealed class SettledNeighbours
+{
+    public readonly List<Neighbour> Members = new();
+    public int Version = -1;
+    public int X0;
+    public int Z0;
+    public int X1;
+    public int Z1;
+
+    /// <summary>A settled collider as a pair test needs it: none of this changes while it stays settled.</summary>
+    public readonly struct Neighbour(Collider collider, int id, bool trigger, Transform? root, in WorldShape shape)
+    {
+        public readonly Collider Collider = collider;
+        public readonly int Id = id;
+        public readonly bool Trigger = trigger;
+
+        /// <summary>Its transform when that has no parent (then it is its own body), else null.</summary>
+        public readonly Transform? Root = root;
+        public readonly WorldShape Shape = shape;
+    }
+}
