@@ -23,9 +23,6 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private int _worldVersion;
     private List<ITransformWatcher>? _watchers;
 
-    // Colliders of this object taking part in physics; a step may read a parentless transform with one of them from a worker thread.
-    internal int _colliderCount;
-
     /// <summary>Set on every change of this transform or one above; clear it yourself after reading.</summary>
     public bool hasChanged { get; set; } = true;
 

@@ -30,17 +30,11 @@ public static class Physics
     private static Collider[] _stepColliders = new Collider[64];
     private static bool[] _moved = new bool[64];
     private static bool[] _settling = new bool[64];
-    private static bool[] _deferred = new bool[64];
 
     // What the pair tests need of each visited collider, side by side so they need not visit the colliders.
     private static int[] _ids = new int[64];
     private static bool[] _triggers = new bool[64];
     private static Transform?[] _roots = new Transform?[64];
-    private static bool[] _hits = new bool[64];
-    private static bool _stepAll;
-    private static int _stepChunks;
-    private static int _testChunks;
-    private static float _stepMargin;
     private static float _steppedMargin = float.NaN;
     private static int _nextId;
     private static int _queryMark;
@@ -64,11 +58,6 @@ public static class Physics
     internal static int settleSteps { get; set; } = DefaultSettleSteps;
 
     private const int DefaultSettleSteps = 50;
-
-    /// <summary>Colliders (or pairs) a part of a step needs before it is spread over several cores.</summary>
-    internal static int parallelMinimum { get; set; } = DefaultParallelMinimum;
-
-    private const int DefaultParallelMinimum = 2048;
 
     /// <summary>Number of pairs touching since the last step.</summary>
     public static int contactCount => _contacts.Count;
@@ -150,7 +139,6 @@ public static class Physics
         // A newcomer has no pairs yet, so its next step must test all of them.
         collider._steppedStamp = -1;
         _colliders.Add(collider);
-        collider.transform._colliderCount++;
         AddActive(collider);
     }
 
@@ -167,7 +155,6 @@ public static class Physics
         _colliders.RemoveAt(_colliders.Count - 1);
         collider._registryIndex = -1;
         collider._stillSteps = 0;
-        collider.transform._colliderCount--;
         if (collider._settledIndex >= 0)
         {
             _settled.Remove(collider);
@@ -256,24 +243,17 @@ public static class Physics
             _stepColliders = new Collider[count * 2];
             _moved = new bool[count * 2];
             _settling = new bool[count * 2];
-            _deferred = new bool[count * 2];
             _ids = new int[count * 2];
             _triggers = new bool[count * 2];
             _roots = new Transform?[count * 2];
         }
-        _stepAll = all;
-        var chunks = StepWorkers.Chunks(count, parallelMinimum);
-        _stepChunks = chunks;
-        StepWorkers.Run(chunks, static k => VisitChunk(k));
         var movedCount = 0;
         for (var i = 0; i < count; i++)
         {
-            if (_deferred[i])
-            {
-                // Shares its transform, or reads a parent: never from two threads at once.
-                _deferred[i] = false;
-                Visit(i);
-            }
+            // Stored past the array's type check: every element is a collider, and the check is a fair part of the step.
+            var c = _active[i];
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stepColliders), i) = c;
+            Visit(c, i, all);
             movedCount += _moved[i] ? 1 : 0;
         }
         FindPairs(count, cellSize, margin);
@@ -282,7 +262,7 @@ public static class Physics
         for (var i = 0; i < count; i++)
         {
             var c = _stepColliders[i];
-            if (_settling[i] && c._activeIndex >= 0 && c.transform.IsClean)
+            if (_settling[i] && c._activeIndex >= 0 && c.Body.IsClean)
             {
                 Settle(c, _shapes[i]);
             }
@@ -292,38 +272,16 @@ public static class Physics
         Array.Clear(_roots, 0, count);
     }
 
-    private static void VisitChunk(int chunk)
+    /// <summary>Reads <paramref name="c"/>, collider <paramref name="i"/> of the step, as it is now and whether it moved.</summary>
+    private static void Visit(Collider c, int i, bool all)
     {
-        var (start, end) = StepWorkers.Range(_active.Count, _stepChunks, chunk);
-        var alone = _stepChunks == 1;
-        for (var i = start; i < end; i++)
-        {
-            var c = _active[i];
-            // Stored past the array's type check: every element is a collider, and the check is a fair part of the step.
-            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stepColliders), i) = c;
-            var t = c.Body;
-            if (alone || (t.parent is null && t._colliderCount == 1))
-            {
-                Visit(i);
-            }
-            else
-            {
-                _deferred[i] = true;
-            }
-        }
-    }
-
-    /// <summary>Reads collider <paramref name="i"/> of the step as it is now and whether it moved.</summary>
-    private static void Visit(int i)
-    {
-        var c = _stepColliders[i];
         _shapes[i] = c.CurrentShape(out _);
         _ids[i] = c._id;
         _triggers[i] = c.isTrigger;
         // A parentless transform is its own body: two of them are one body only when they are the same.
         var t = c.Body;
         _roots[i] = t.parent is null ? t : null;
-        var moved = _moved[i] = c.MarkStepped(_stepAll);
+        var moved = _moved[i] = c.MarkStepped(all);
         if (moved)
         {
             c._stillSteps = 0;
@@ -337,7 +295,7 @@ public static class Physics
 
     private static void FindPairs(int count, float cellSize, float margin)
     {
-        _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved, parallelMinimum);
+        _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved);
         _settledCandidates.Clear();
         if (_settled.Count == 0)
         {
@@ -356,20 +314,12 @@ public static class Physics
     private static void TestPairs(float margin)
     {
         _contacts.BeginStep();
-        var count = _candidates.Count;
-        if (_hits.Length < count)
+        foreach (var (i, j) in CollectionsMarshal.AsSpan(_candidates))
         {
-            _hits = new bool[count * 2];
-        }
-        _stepMargin = margin;
-        _testChunks = StepWorkers.Chunks(count, parallelMinimum);
-        StepWorkers.Run(_testChunks, static k => TestChunk(k));
-        for (var k = 0; k < count; k++)
-        {
-            if (_hits[k])
+            var trigger = _triggers[i] || _triggers[j];
+            if (ShapeMath.Overlap(_shapes[i], _shapes[j], trigger ? 0f : margin) && !SameBody(i, _stepColliders[j], _roots[j]))
             {
-                var (i, j) = _candidates[k];
-                _contacts.Add(_stepColliders[i], _ids[i], _stepColliders[j], _ids[j], _triggers[i] || _triggers[j]);
+                _contacts.Add(_stepColliders[i], _ids[i], _stepColliders[j], _ids[j], trigger);
             }
         }
         foreach (var (i, other) in CollectionsMarshal.AsSpan(_settledCandidates))
@@ -379,23 +329,6 @@ public static class Physics
             {
                 _contacts.Add(_stepColliders[i], _ids[i], other.Collider, other.Id, trigger);
             }
-        }
-    }
-
-    private static void TestChunk(int chunk)
-    {
-        var candidates = CollectionsMarshal.AsSpan(_candidates);
-        var (start, end) = StepWorkers.Range(candidates.Length, _testChunks, chunk);
-        for (var k = start; k < end; k++)
-        {
-            var (i, j) = candidates[k];
-            var trigger = _triggers[i] || _triggers[j];
-            if (!ShapeMath.Overlap(_shapes[i], _shapes[j], trigger ? 0f : _stepMargin))
-            {
-                _hits[k] = false;
-                continue;
-            }
-            _hits[k] = !SameBody(i, _stepColliders[j], _roots[j]);
         }
     }
 
@@ -416,7 +349,6 @@ public static class Physics
         {
             c._registryIndex = -1;
             c._activeIndex = -1;
-            c.transform._colliderCount = 0;
             c._stillSteps = 0;
         }
         _colliders.Clear();
@@ -429,7 +361,6 @@ public static class Physics
         _steppedMargin = float.NaN;
         retestStillPairs = false;
         settleSteps = DefaultSettleSteps;
-        parallelMinimum = DefaultParallelMinimum;
         queriesHitTriggers = true;
         defaultContactOffset = 0.02f;
         broadphaseCellSize = 4f;

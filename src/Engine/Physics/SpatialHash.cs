@@ -22,18 +22,12 @@ internal sealed class SpatialHash
     private Box[] _boxes = Array.Empty<Box>();
     private readonly List<int> _large = new();
 
-    // What the pair scan reads, set for the length of one search so that chunks can run on other threads.
-    private readonly List<List<(int, int)>> _chunkPairs = new();
-    private int _scanCount;
-    private int _scanChunks;
-    private float _scanInv;
-    private float _scanMargin;
 
     /// <summary>
     /// Fills <paramref name="pairs"/> with each pair of shapes whose boxes overlap within <paramref name="margin"/>, once, in no set order.
     /// With <paramref name="moved"/>, pairs of two shapes that are not marked in it are left out.
     /// </summary>
-    public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs, bool[]? moved = null, int parallelMinimum = 0)
+    public void FindPairs(WorldShape[] shapes, int count, float cellSize, float margin, List<(int, int)> pairs, bool[]? moved = null)
     {
         pairs.Clear();
         _large.Clear();
@@ -97,29 +91,7 @@ internal sealed class SpatialHash
         {
             _entries[_bucketStart[_unsorted[t].Bucket]++] = _unsorted[t];
         }
-        _scanCount = n;
-        _scanInv = inv;
-        _scanMargin = margin;
-        var chunks = StepWorkers.Chunks(n, parallelMinimum);
-        if (chunks == 1)
-        {
-            Scan(0, n, pairs);
-        }
-        else
-        {
-            // Chunks end on bucket edges, so every pair is found by exactly one of them, in the serial order once joined.
-            _scanChunks = chunks;
-            while (_chunkPairs.Count < chunks)
-            {
-                _chunkPairs.Add(new List<(int, int)>());
-            }
-            StepWorkers.Run(chunks, ScanChunk);
-            for (var k = 0; k < chunks; k++)
-            {
-                pairs.AddRange(_chunkPairs[k]);
-                _chunkPairs[k].Clear();
-            }
-        }
+        Scan(n, inv, margin, pairs);
         foreach (var i in _large)
         {
             var largeMoved = moved is null || moved[i];
@@ -138,37 +110,17 @@ internal sealed class SpatialHash
         }
     }
 
-    private void ScanChunk(int chunk)
-    {
-        var (start, end) = StepWorkers.Range(_scanCount, _scanChunks, chunk);
-        var list = _chunkPairs[chunk];
-        list.Clear();
-        Scan(BucketEdge(start), BucketEdge(end), list);
-    }
-
-    /// <summary>The first entry at or after <paramref name="index"/> that starts a bucket.</summary>
-    private int BucketEdge(int index)
-    {
-        while (index > 0 && index < _scanCount && _entries[index].Bucket == _entries[index - 1].Bucket)
-        {
-            index++;
-        }
-        return index;
-    }
-
-    /// <summary>The pairs whose first entry lies in [start, end), in entry order.</summary>
-    private void Scan(int start, int end, List<(int, int)> pairs)
+    /// <summary>The pairs among the <paramref name="n"/> sorted entries, in entry order.</summary>
+    private void Scan(int n, float inv, float margin, List<(int, int)> pairs)
     {
         var boxes = _boxes;
-        var margin = _scanMargin;
-        var n = _scanCount;
-        var inv = _scanInv;
-        for (var p = start; p < end; p++)
+        var entries = _entries;
+        for (var p = 0; p < n - 1; p++)
         {
-            ref readonly var e = ref _entries[p];
-            for (var q = p + 1; q < n && _entries[q].Bucket == e.Bucket; q++)
+            ref readonly var e = ref entries[p];
+            for (var q = p + 1; q < n && entries[q].Bucket == e.Bucket; q++)
             {
-                ref readonly var other = ref _entries[q];
+                ref readonly var other = ref entries[q];
                 if (!e.Moved && !other.Moved)
                 {
                     continue;

@@ -34,13 +34,6 @@ public sealed class BroadphaseTests
         {
             FindsWhatEveryPairTestingFinds(new SpatialHash(), shapes, cellSize, moved);
         }
-
-        // Spread over cores, the search gives the very same list, order included.
-        var serial = new List<(int, int)>();
-        var parallel = new List<(int, int)>();
-        new SpatialHash().FindPairs(shapes, shapes.Length, cellSize, 0.02f, serial, mixed);
-        new SpatialHash().FindPairs(shapes, shapes.Length, cellSize, 0.02f, parallel, mixed, parallelMinimum: 16);
-        Assert.Equal(serial, parallel);
     }
 
     /// <summary>

@@ -16,21 +16,16 @@ public sealed class StillPairTests : EngineTestBase
     /// journalled once as it runs and once with every pair retested each step. Colliders settle among
     /// the still ones after a few steps (at once, soon, or as in a game), so that every way in and out is seen.
     /// </summary>
-    /// <remarks>With <paramref name="parallel"/>, steps of a few colliders are already spread over cores, against a serial reference.</remarks>
     [Theory]
-    [InlineData(11, 50, false)]
-    [InlineData(12, 1, false)]
-    [InlineData(13, 3, false)]
-    [InlineData(14, 10, false)]
-    [InlineData(15, 3, true)]
-    [InlineData(16, 50, true)]
-    public void ReportsTheSameSequenceAsRetestingEveryPair(int seed, int settleSteps, bool parallel)
+    [InlineData(11, 50)]
+    [InlineData(12, 1)]
+    [InlineData(13, 3)]
+    [InlineData(14, 10)]
+    public void ReportsTheSameSequenceAsRetestingEveryPair(int seed, int settleSteps)
     {
         Engine.Physics.Physics.settleSteps = settleSteps;
-        Engine.Physics.Physics.parallelMinimum = parallel ? 8 : int.MaxValue;
         var optimised = Run(seed, retest: false);
         EngineRuntime.ResetAll();
-        Engine.Physics.Physics.parallelMinimum = int.MaxValue;
         var reference = Run(seed, retest: true);
         Assert.True(reference.Count > 100, $"only {reference.Count} messages; the scene should touch more");
         Assert.Equal(reference, optimised);
