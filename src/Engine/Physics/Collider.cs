@@ -39,8 +39,11 @@ public abstract class Collider : Component, ITransformWatcher
     // Marks the last query that looked at it, so a query that meets it in several cells tests it once.
     internal int _queryMark;
 
-    // Keys of the pairs it is touching now, kept by the contact tracker.
+    // Keys of the pairs it is touching now, kept by the contact tracker, and how many of them the
+    // step stamped _seenStamp found again (kept for colliders that moved only).
     internal List<long>? _touchingKeys;
+    internal int _seenStamp;
+    internal int _seenCount;
 
     /// <summary>A trigger reports contacts but never blocks a character controller.</summary>
     public bool isTrigger

@@ -31,15 +31,17 @@ internal sealed class ContactTracker
         _stamp++;
     }
 
-    public void Add(Collider a, Collider b, bool trigger) => Add(a, a._id, b, b._id, trigger);
-
-    /// <summary>A touching pair, with the creation ids of both colliders at hand.</summary>
-    public void Add(Collider a, int idA, Collider b, int idB, bool trigger)
+    /// <summary>
+    /// A touching pair, with the creation ids of both colliders at hand and whether each moved this step.
+    /// Each pair must be handed in once a step.
+    /// </summary>
+    public void Add(Collider a, int idA, bool aMoved, Collider b, int idB, bool bMoved, bool trigger)
     {
         if (idA > idB)
         {
             (a, b) = (b, a);
             (idA, idB) = (idB, idA);
+            (aMoved, bMoved) = (bMoved, aMoved);
         }
         var key = ((long)idA << 33) | ((long)idB << 1) | (trigger ? 1L : 0L);
         ref var touching = ref CollectionsMarshal.GetValueRefOrNullRef(_touching, key);
@@ -47,6 +49,15 @@ internal sealed class ContactTracker
         if (still)
         {
             touching.Seen = _stamp;
+            // A mover whose every pair is found again cannot have exits: the step need not look its pairs up.
+            if (aMoved)
+            {
+                CountSeen(a);
+            }
+            if (bMoved)
+            {
+                CountSeen(b);
+            }
         }
         _found.Add(new Contact(key, a, b, trigger) { Seen = still ? _stamp : 0 });
     }
@@ -73,7 +84,8 @@ internal sealed class ContactTracker
         {
             for (var i = 0; i < colliders.Length; i++)
             {
-                if (!moved[i] || colliders[i]._touchingKeys is not { } keys)
+                var c = colliders[i];
+                if (!moved[i] || c._touchingKeys is not { } keys || (c._seenStamp == _stamp && c._seenCount == keys.Count))
                 {
                     continue;
                 }
@@ -122,6 +134,16 @@ internal sealed class ContactTracker
         }
         _entering.Clear();
         _found.Clear();
+    }
+
+    private void CountSeen(Collider c)
+    {
+        if (c._seenStamp != _stamp)
+        {
+            c._seenStamp = _stamp;
+            c._seenCount = 0;
+        }
+        c._seenCount++;
     }
 
     /// <summary>Ends every pair of a collider that left the world, telling both sides of its triggers.</summary>

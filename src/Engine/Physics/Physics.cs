@@ -319,7 +319,7 @@ public static class Physics
             var trigger = _triggers[i] || _triggers[j];
             if (ShapeMath.Overlap(_shapes[i], _shapes[j], trigger ? 0f : margin) && !SameBody(i, _stepColliders[j], _roots[j]))
             {
-                _contacts.Add(_stepColliders[i], _ids[i], _stepColliders[j], _ids[j], trigger);
+                _contacts.Add(_stepColliders[i], _ids[i], _moved[i], _stepColliders[j], _ids[j], _moved[j], trigger);
             }
         }
         foreach (var (i, other) in CollectionsMarshal.AsSpan(_settledCandidates))
@@ -327,7 +327,7 @@ public static class Physics
             var trigger = _triggers[i] || other.Trigger;
             if (ShapeMath.Overlap(_shapes[i], other.Shape, trigger ? 0f : margin) && !SameBody(i, other.Collider, other.Root))
             {
-                _contacts.Add(_stepColliders[i], _ids[i], other.Collider, other.Id, trigger);
+                _contacts.Add(_stepColliders[i], _ids[i], true, other.Collider, other.Id, false, trigger);
             }
         }
     }

@@ -156,17 +156,19 @@ internal sealed class SettledColliders
         var minZ = shape.Min.Z - half;
         var maxX = shape.Max.X + half;
         var maxZ = shape.Max.Z + half;
-        foreach (ref readonly var n in CollectionsMarshal.AsSpan(near.Members))
+        // The boxes are read from a list of their own, so that the usual miss touches a quarter of the memory.
+        var boxes = CollectionsMarshal.AsSpan(near.Boxes);
+        for (var k = 0; k < boxes.Length; k++)
         {
-            ref readonly var other = ref n.Shape;
+            ref readonly var box = ref boxes[k];
             // The same two tests as the walk of the cells; each member is kept once, so no first-cell rule is needed.
-            if (other.Min.X - half > maxX || minX > other.Max.X + half || other.Min.Z - half > maxZ || minZ > other.Max.Z + half)
+            if (box.Min.X - half > maxX || minX > box.Max.X + half || box.Min.Z - half > maxZ || minZ > box.Max.Z + half)
             {
                 continue;
             }
-            if (shape.BoundsOverlap(other, margin))
+            if (WorldShape.BoxesOverlap(shape.Min, shape.Max, box.Min, box.Max, margin))
             {
-                found.Add((mover, n));
+                found.Add((mover, near.Members[k]));
             }
         }
     }
@@ -174,6 +176,7 @@ internal sealed class SettledColliders
     private void Gather(CellRange range, SettledNeighbours near)
     {
         near.Members.Clear();
+        near.Boxes.Clear();
         near.Version = _version;
         (near.X0, near.Z0, near.X1, near.Z1) = (range.X0, range.Z0, range.X1, range.Z1);
         var mark = Physics.NextQueryMark();
@@ -191,6 +194,7 @@ internal sealed class SettledColliders
                     {
                         m.Collider._queryMark = mark;
                         near.Members.Add(Neighbour(m.Collider));
+                        near.Boxes.Add(new SettledNeighbours.Box(m.Min, m.Max));
                     }
                 }
             }

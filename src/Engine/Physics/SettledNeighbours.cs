@@ -1,3 +1,4 @@
+using System.Numerics;
 using CobbleRush.Engine.Core;
 
 namespace CobbleRush.Engine.Physics;
@@ -10,11 +11,16 @@ namespace CobbleRush.Engine.Physics;
 internal sealed class SettledNeighbours
 {
     public readonly List<Neighbour> Members = new();
+
+    /// <summary>The world boxes of <see cref="Members"/>, in the same order.</summary>
+    public readonly List<Box> Boxes = new();
     public int Version = -1;
     public int X0;
     public int Z0;
     public int X1;
     public int Z1;
+
+    public readonly record struct Box(Vector3 Min, Vector3 Max);
 
     /// <summary>A settled collider as a pair test needs it: none of this changes while it stays settled.</summary>
     public readonly struct Neighbour(Collider collider, int id, bool trigger, Transform? root, in WorldShape shape)
