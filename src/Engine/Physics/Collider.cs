@@ -25,7 +25,6 @@ public abstract class Collider : Component, ITransformWatcher
     // What the last physics step saw, so that a pair of two colliders that stayed put keeps its state untested.
     internal int _steppedStamp = -1;
     internal bool _steppedTrigger;
-    internal bool _movedThisStep;
 
     // How many steps in a row it stayed put, and its place among the settled colliders (-1 when not
     // settled) or among the others that a step visits (-1 when settled or out of the world).
@@ -39,11 +38,9 @@ public abstract class Collider : Component, ITransformWatcher
     // Marks the last query that looked at it, so a query that meets it in several cells tests it once.
     internal int _queryMark;
 
-    // Keys of the pairs it is touching now, kept by the contact tracker, and how many of them the
-    // step stamped _seenStamp found again (kept for colliders that moved only).
+    // Keys of the pairs it is touching now, kept by the contact tracker, and beside each the step that last found it.
     internal List<long>? _touchingKeys;
-    internal int _seenStamp;
-    internal int _seenCount;
+    internal List<int>? _touchingSeen;
 
     /// <summary>A trigger reports contacts but never blocks a character controller.</summary>
     public bool isTrigger
@@ -112,7 +109,6 @@ public abstract class Collider : Component, ITransformWatcher
         var moved = all || _steppedStamp != _shapeStamp || _steppedTrigger != isTrigger;
         _steppedStamp = _shapeStamp;
         _steppedTrigger = isTrigger;
-        _movedThisStep = moved;
         return moved;
     }
 

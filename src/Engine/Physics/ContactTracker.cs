@@ -1,6 +1,4 @@
 using System.Buffers;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using CobbleRush.Engine.Core;
 
 namespace CobbleRush.Engine.Physics;
@@ -11,13 +9,13 @@ namespace CobbleRush.Engine.Physics;
 /// ids. A collider that leaves the world (disabled, deactivated, destroyed) exits its trigger pairs at
 /// once, so both objects are told while they still exist. Only pairs with a collider that moved this
 /// step are handed in; a touching pair of two colliders that stayed put is left as it is. Each collider
-/// knows its own touching pairs, so a step looks only at the pairs of the colliders that moved. A pair
-/// found again is only stamped as seen; a step keeps no table of its own.
+/// keeps its own touching pairs with the step that last found each, so a pair found again is stamped
+/// in the mover's own short list, and a step looks only at the pairs of the colliders that moved.
 /// </summary>
 internal sealed class ContactTracker
 {
     private readonly Dictionary<long, Contact> _touching = new(MixedKeyComparer.Instance);
-    private readonly List<Contact> _found = new();
+    private readonly List<Found> _found = new();
     private readonly List<Contact> _entering = new();
     private readonly List<long> _keys = new();
     private int _stamp;
@@ -32,8 +30,8 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// A touching pair, with the creation ids of both colliders at hand and whether each moved this step.
-    /// Each pair must be handed in once a step.
+    /// A touching pair, with the creation ids of both colliders at hand and whether each moved this step
+    /// (one of them did). Each pair must be handed in once a step.
     /// </summary>
     public void Add(Collider a, int idA, bool aMoved, Collider b, int idB, bool bMoved, bool trigger)
     {
@@ -44,57 +42,50 @@ internal sealed class ContactTracker
             (aMoved, bMoved) = (bMoved, aMoved);
         }
         var key = ((long)idA << 33) | ((long)idB << 1) | (trigger ? 1L : 0L);
-        ref var touching = ref CollectionsMarshal.GetValueRefOrNullRef(_touching, key);
-        var still = !Unsafe.IsNullRef(ref touching);
-        if (still)
+        // Both sides list every pair they touch, so the list of one that moved tells whether this one is new.
+        var still = aMoved ? Stamp(a, key) : Stamp(b, key);
+        if (still && aMoved && bMoved)
         {
-            touching.Seen = _stamp;
-            // A mover whose every pair is found again cannot have exits: the step need not look its pairs up.
-            if (aMoved)
-            {
-                CountSeen(a);
-            }
-            if (bMoved)
-            {
-                CountSeen(b);
-            }
+            Stamp(b, key);
         }
-        _found.Add(new Contact(key, a, b, trigger) { Seen = still ? _stamp : 0 });
+        _found.Add(new Found(new Contact(key, a, b, trigger), still));
+    }
+
+    /// <summary>Marks <paramref name="key"/> as found this step in <paramref name="c"/>'s own list; false when it is not there.</summary>
+    private bool Stamp(Collider c, long key)
+    {
+        if (c._touchingKeys is not { } keys)
+        {
+            return false;
+        }
+        var index = keys.IndexOf(key);
+        if (index < 0)
+        {
+            return false;
+        }
+        c._touchingSeen![index] = _stamp;
+        return true;
     }
 
     /// <summary>
-    /// Reports what changed. <paramref name="colliders"/> are the ones the step visited, <paramref name="moved"/>
-    /// marks those that moved (<paramref name="movedCount"/> of them); every other collider stayed put.
+    /// Reports what changed. <paramref name="colliders"/> are the ones the step visited and <paramref name="moved"/>
+    /// marks those that moved; every other collider stayed put, so its pairs stand as they were.
     /// </summary>
-    public void EndStep(ReadOnlySpan<Collider> colliders, ReadOnlySpan<bool> moved, int movedCount)
+    public void EndStep(ReadOnlySpan<Collider> colliders, ReadOnlySpan<bool> moved)
     {
         _keys.Clear();
-        if (movedCount * 2 >= _touching.Count)
+        for (var i = 0; i < colliders.Length; i++)
         {
-            // Most things moved: one sweep over the pairs is cheaper than visiting each mover's.
-            foreach (var (key, c) in _touching)
+            if (!moved[i] || colliders[i]._touchingKeys is not { Count: > 0 } keys)
             {
-                if ((c.A._movedThisStep || c.B._movedThisStep) && c.Seen != _stamp)
-                {
-                    _keys.Add(key);
-                }
+                continue;
             }
-        }
-        else
-        {
-            for (var i = 0; i < colliders.Length; i++)
+            var seen = colliders[i]._touchingSeen!;
+            for (var k = 0; k < keys.Count; k++)
             {
-                var c = colliders[i];
-                if (!moved[i] || c._touchingKeys is not { } keys || (c._seenStamp == _stamp && c._seenCount == keys.Count))
+                if (seen[k] != _stamp)
                 {
-                    continue;
-                }
-                foreach (var key in keys)
-                {
-                    if (_touching[key].Seen != _stamp)
-                    {
-                        _keys.Add(key);
-                    }
+                    _keys.Add(keys[k]);
                 }
             }
         }
@@ -105,18 +96,18 @@ internal sealed class ContactTracker
             // A handler may already have ended this pair by disabling one of its colliders; a pair of two movers is listed twice.
             if (_touching.Remove(key, out var c))
             {
-                Unlink(c, key);
+                Unlink(c);
                 Exit(c);
             }
         }
         // Pairs that were touching go on untold, unless a handler ended them: then they begin again like new ones.
         var ended = _removals != removals;
         _entering.Clear();
-        foreach (var c in _found)
+        foreach (var f in _found)
         {
-            if (c.Seen != _stamp || (ended && !_touching.ContainsKey(c.Key)))
+            if (!f.Still || (ended && !_touching.ContainsKey(f.Contact.Key)))
             {
-                _entering.Add(c);
+                _entering.Add(f.Contact);
             }
         }
         _entering.Sort(static (x, y) => x.Key.CompareTo(y.Key));
@@ -128,22 +119,12 @@ internal sealed class ContactTracker
                 continue;
             }
             _touching[c.Key] = c;
-            (c.A._touchingKeys ??= new List<long>()).Add(c.Key);
-            (c.B._touchingKeys ??= new List<long>()).Add(c.Key);
+            Link(c.A, c.Key);
+            Link(c.B, c.Key);
             Enter(c);
         }
         _entering.Clear();
         _found.Clear();
-    }
-
-    private void CountSeen(Collider c)
-    {
-        if (c._seenStamp != _stamp)
-        {
-            c._seenStamp = _stamp;
-            c._seenCount = 0;
-        }
-        c._seenCount++;
     }
 
     /// <summary>Ends every pair of a collider that left the world, telling both sides of its triggers.</summary>
@@ -164,7 +145,7 @@ internal sealed class ContactTracker
             {
                 if (_touching.Remove(keys[i], out var c))
                 {
-                    Unlink(c, keys[i]);
+                    Unlink(c);
                     Exit(c);
                 }
             }
@@ -180,17 +161,35 @@ internal sealed class ContactTracker
         foreach (var c in _touching.Values)
         {
             c.A._touchingKeys?.Clear();
+            c.A._touchingSeen?.Clear();
             c.B._touchingKeys?.Clear();
+            c.B._touchingSeen?.Clear();
         }
         _touching.Clear();
         _found.Clear();
         _entering.Clear();
     }
 
-    private static void Unlink(in Contact c, long key)
+    private static void Link(Collider c, long key)
     {
-        c.A._touchingKeys?.Remove(key);
-        c.B._touchingKeys?.Remove(key);
+        (c._touchingKeys ??= new List<long>()).Add(key);
+        (c._touchingSeen ??= new List<int>()).Add(0);
+    }
+
+    private static void Unlink(in Contact c)
+    {
+        Unlink(c.A, c.Key);
+        Unlink(c.B, c.Key);
+    }
+
+    private static void Unlink(Collider c, long key)
+    {
+        var index = c._touchingKeys?.IndexOf(key) ?? -1;
+        if (index >= 0)
+        {
+            c._touchingKeys!.RemoveAt(index);
+            c._touchingSeen!.RemoveAt(index);
+        }
     }
 
     private static void Exit(in Contact c)
@@ -246,9 +245,8 @@ internal sealed class ContactTracker
         }
     }
 
-    private record struct Contact(long Key, Collider A, Collider B, bool Trigger)
-    {
-        /// <summary>The step that last found this pair touching.</summary>
-        public int Seen;
-    }
+    private readonly record struct Contact(long Key, Collider A, Collider B, bool Trigger);
+
+    /// <summary>A pair found touching this step, and whether it was touching already.</summary>
+    private readonly record struct Found(Contact Contact, bool Still);
 }

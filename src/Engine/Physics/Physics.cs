@@ -247,14 +247,12 @@ public static class Physics
             _triggers = new bool[count * 2];
             _roots = new Transform?[count * 2];
         }
-        var movedCount = 0;
         for (var i = 0; i < count; i++)
         {
             // Stored past the array's type check: every element is a collider, and the check is a fair part of the step.
             var c = _active[i];
             Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stepColliders), i) = c;
             Visit(c, i, all);
-            movedCount += _moved[i] ? 1 : 0;
         }
         FindPairs(count, cellSize, margin);
         TestPairs(margin);
@@ -267,7 +265,7 @@ public static class Physics
                 Settle(c, _shapes[i]);
             }
         }
-        _contacts.EndStep(_stepColliders.AsSpan(0, count), _moved.AsSpan(0, count), movedCount);
+        _contacts.EndStep(_stepColliders.AsSpan(0, count), _moved.AsSpan(0, count));
         Array.Clear(_stepColliders, 0, count);
         Array.Clear(_roots, 0, count);
     }
