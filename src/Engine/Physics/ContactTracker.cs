@@ -68,15 +68,16 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Reports what changed. <paramref name="colliders"/> are the ones the step visited and <paramref name="moved"/>
-    /// marks those that moved; every other collider stayed put, so its pairs stand as they were.
+    /// Reports what changed. <paramref name="colliders"/> are the ones the step visited, <paramref name="moved"/>
+    /// marks those that moved and <paramref name="touching"/> those that touched something as the step began
+    /// (so that the others are never visited); every other collider stayed put, so its pairs stand as they were.
     /// </summary>
-    public void EndStep(ReadOnlySpan<Collider> colliders, ReadOnlySpan<bool> moved)
+    public void EndStep(ReadOnlySpan<Collider> colliders, ReadOnlySpan<bool> moved, ReadOnlySpan<bool> touching)
     {
         _keys.Clear();
         for (var i = 0; i < colliders.Length; i++)
         {
-            if (!moved[i] || colliders[i]._touchingKeys is not { Count: > 0 } keys)
+            if (!moved[i] || !touching[i] || colliders[i]._touchingKeys is not { Count: > 0 } keys)
             {
                 continue;
             }

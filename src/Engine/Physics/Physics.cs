@@ -34,6 +34,7 @@ public static class Physics
     // What the pair tests need of each visited collider, side by side so they need not visit the colliders.
     private static int[] _ids = new int[64];
     private static bool[] _triggers = new bool[64];
+    private static bool[] _touches = new bool[64];
     private static Transform?[] _roots = new Transform?[64];
     private static float _steppedMargin = float.NaN;
     private static int _nextId;
@@ -245,6 +246,7 @@ public static class Physics
             _settling = new bool[count * 2];
             _ids = new int[count * 2];
             _triggers = new bool[count * 2];
+            _touches = new bool[count * 2];
             _roots = new Transform?[count * 2];
         }
         for (var i = 0; i < count; i++)
@@ -265,7 +267,7 @@ public static class Physics
                 Settle(c, _shapes[i]);
             }
         }
-        _contacts.EndStep(_stepColliders.AsSpan(0, count), _moved.AsSpan(0, count));
+        _contacts.EndStep(_stepColliders.AsSpan(0, count), _moved.AsSpan(0, count), _touches.AsSpan(0, count));
         Array.Clear(_stepColliders, 0, count);
         Array.Clear(_roots, 0, count);
     }
@@ -276,6 +278,7 @@ public static class Physics
         _shapes[i] = c.CurrentShape(out _);
         _ids[i] = c._id;
         _triggers[i] = c.isTrigger;
+        _touches[i] = c._touchingKeys is { Count: > 0 };
         // A parentless transform is its own body: two of them are one body only when they are the same.
         var t = c.Body;
         _roots[i] = t.parent is null ? t : null;
