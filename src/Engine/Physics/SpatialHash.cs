@@ -12,6 +12,7 @@ internal sealed class SpatialHash
 
     private int[] _bucketStart = new int[2];
     private Entry[] _entries = Array.Empty<Entry>();
+    private Entry[] _unsorted = Array.Empty<Entry>();
     private int[] _minX = Array.Empty<int>();
     private int[] _minZ = Array.Empty<int>();
     private int[] _maxX = Array.Empty<int>();
@@ -59,29 +60,6 @@ internal sealed class SpatialHash
         EnsureEntries(entries, size);
         var mask = size - 1;
         Array.Clear(_bucketStart, 0, size);
-        // Counting sort by bucket, in two passes over the cells (hashing twice is cheaper than writing every
-        // entry twice): count each bucket, then write each entry straight into its bucket's run.
-        for (var i = 0; i < count; i++)
-        {
-            if (_minX[i] == int.MinValue)
-            {
-                continue;
-            }
-            for (var z = _minZ[i]; z <= _maxZ[i]; z++)
-            {
-                for (var x = _minX[i]; x <= _maxX[i]; x++)
-                {
-                    _bucketStart[Hash(x, z, mask)]++;
-                }
-            }
-        }
-        var start = 0;
-        for (var b = 0; b < size; b++)
-        {
-            var c = _bucketStart[b];
-            _bucketStart[b] = start;
-            start += c;
-        }
         var n = 0;
         for (var i = 0; i < count; i++)
         {
@@ -96,10 +74,22 @@ internal sealed class SpatialHash
                 for (var x = _minX[i]; x <= _maxX[i]; x++)
                 {
                     var bucket = Hash(x, z, mask);
-                    _entries[_bucketStart[bucket]++] = new Entry(i, x, z, bucket, isMoved, s.Min.X - half, s.Min.Z - half, s.Max.X + half, s.Max.Z + half);
-                    n++;
+                    _unsorted[n++] = new Entry(i, x, z, bucket, isMoved, s.Min.X - half, s.Min.Z - half, s.Max.X + half, s.Max.Z + half);
+                    _bucketStart[bucket]++;
                 }
             }
+        }
+        // Counting sort by bucket: each bucket's entries end up side by side.
+        var start = 0;
+        for (var b = 0; b < size; b++)
+        {
+            var c = _bucketStart[b];
+            _bucketStart[b] = start;
+            start += c;
+        }
+        for (var t = 0; t < n; t++)
+        {
+            _entries[_bucketStart[_unsorted[t].Bucket]++] = _unsorted[t];
         }
         Scan(n, inv, margin, pairs);
         foreach (var i in _large)
@@ -184,6 +174,7 @@ internal sealed class SpatialHash
         if (_entries.Length < entries)
         {
             _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
+            _unsorted = new Entry[_entries.Length];
         }
     }
 
