@@ -31,12 +31,18 @@ public sealed class CityBench : IBenchGroup
             output.WriteLine($"city frame: {single:0.0} us");
             output.WriteLine($"city alloc: {alloc:0} B/frame");
             output.WriteLine($"city population: {people} people, {items} items");
+            LaunchOptions.Autoplay = true;
+            var withBot = Measure(extraCopies: 0, out _, out _, out _, out var botAlloc, out _);
+            LaunchOptions.Autoplay = false;
+            output.WriteLine($"city frame with bot: {withBot:0.0} us");
+            output.WriteLine($"city alloc with bot: {botAlloc:0} B/frame");
             var tenfold = Measure(extraCopies: 9, out people, out items, out _, out _, out warmFrames);
             output.WriteLine($"city frame x10: {tenfold:0.0} us");
             output.WriteLine($"city population x10: {people} people, {items} items");
         }
         finally
         {
+            LaunchOptions.Autoplay = false;
             DataPaths.SetDataDirectory(null);
             Directory.Delete(dataDir, true);
         }

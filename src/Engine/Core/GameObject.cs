@@ -33,9 +33,21 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    public string name { get; set; }
+    private string _name = "";
+    private string _tag = "Untagged";
 
-    public string tag { get; set; } = "Untagged";
+    /// <summary>A rename counts as a change of structure: searches by name keep answers between changes.</summary>
+    public string name
+    {
+        get => _name;
+        set => SetSearched(ref _name, value);
+    }
+
+    public string tag
+    {
+        get => _tag;
+        set => SetSearched(ref _tag, value);
+    }
 
     public int layer { get; set; }
 
@@ -184,4 +196,13 @@ public sealed class GameObject : EngineObject
     }
 
     public override string ToString() => name;
+
+    private static void SetSearched(ref string slot, string value)
+    {
+        if (slot != value)
+        {
+            slot = value;
+            Hierarchy.Changed();
+        }
+    }
 }
