@@ -121,6 +121,19 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>As <see cref="Guard(Component, Action)"/>, for a static message with its argument: nothing is allocated per call.</summary>
+    public static void Guard<T>(Component c, T argument, Action<Component, T> message)
+    {
+        try
+        {
+            message(c, argument);
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Debug.LogError($"{c}: {e}");
+        }
+    }
+
     /// <summary>
     /// Takes a component with nothing to do out of the Update list until <see cref="WakeUpdate"/>; a
     /// woken component rejoins at the end of the list, from the next frame's Update on.

@@ -21,6 +21,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private Matrix4x4 _worldToLocal;
     private Quaternion _worldRotation = Quaternion.Identity;
     private int _worldVersion;
+    private List<ITransformWatcher>? _watchers;
 
     /// <summary>Set on every change of this transform or one above; clear it yourself after reading.</summary>
     public bool hasChanged { get; set; } = true;
@@ -159,6 +160,24 @@ public sealed class Transform : Component, IEnumerable<Transform>
             return _worldVersion;
         }
     }
+
+    /// <summary>False while a change above or here is not yet folded into the world matrix.</summary>
+    internal bool IsClean => !_dirty;
+
+    /// <summary>
+    /// Tells <paramref name="watcher"/> once, at the next change of this transform or one above it.
+    /// Only a clean transform can be watched: a dirty one hears nothing more until it is recomputed.
+    /// </summary>
+    internal void WatchOnce(ITransformWatcher watcher)
+    {
+        if (_dirty)
+        {
+            throw new InvalidOperationException("a dirty transform cannot be watched");
+        }
+        (_watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+    }
+
+    internal void Unwatch(ITransformWatcher watcher) => _watchers?.Remove(watcher);
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorld);
 
@@ -319,12 +338,23 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private void MarkDirty()
     {
         hasChanged = true;
+        // A dirty transform's whole subtree is dirty already (recomputing a child recomputes its
+        // parents first), so nothing below can be clean or watched.
         if (_dirty)
         {
             return;
         }
         _dirty = true;
         _inverseDirty = true;
+        if (_watchers is { Count: > 0 } watchers)
+        {
+            while (watchers.Count > 0)
+            {
+                var w = watchers[^1];
+                watchers.RemoveAt(watchers.Count - 1);
+                w.TransformChanged();
+            }
+        }
         foreach (var c in _children)
         {
             c.MarkDirty();
@@ -337,7 +367,22 @@ public sealed class Transform : Component, IEnumerable<Transform>
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, then rotate, then translate, written out: the rows of the rotation scaled and the translation
+        // set, the very products the three matrices would give (their other terms are zero), without two full multiplies.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        local.M11 *= s.X;
+        local.M12 *= s.X;
+        local.M13 *= s.X;
+        local.M21 *= s.Y;
+        local.M22 *= s.Y;
+        local.M23 *= s.Y;
+        local.M31 *= s.Z;
+        local.M32 *= s.Z;
+        local.M33 *= s.Z;
+        local.M41 = _localPosition.X;
+        local.M42 = _localPosition.Y;
+        local.M43 = _localPosition.Z;
         if (_parent is null)
         {
             _localToWorld = local;

@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var t = transform;
+        var t = Body;
         return WorldShape.Box(t.TransformPoint(center), t.rotation, Abs(size * t.lossyScale) * 0.5f);
     }
 }

@@ -18,7 +18,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var t = transform;
+        var t = Body;
         var s = t.lossyScale;
         var (axis, along, across) = direction switch
         {

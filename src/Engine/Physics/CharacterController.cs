@@ -65,17 +65,18 @@ public sealed class CharacterController : Collider
     /// <summary>World radius and the offsets from the feet origin to the two sphere centres.</summary>
     internal (float radius, Vector3 low, Vector3 high) Dimensions()
     {
-        var s = Vector3.Abs(transform.lossyScale);
+        var t = Body;
+        var s = Vector3.Abs(t.lossyScale);
         var r = MathF.Abs(radius) * MathF.Max(s.X, s.Z);
         var half = MathF.Max(0f, MathF.Abs(height) * s.Y * 0.5f - r);
-        var c = center * transform.lossyScale;
+        var c = center * t.lossyScale;
         return (r, c - Vector3.UnitY * half, c + Vector3.UnitY * half);
     }
 
     internal override WorldShape ComputeShape()
     {
         var (r, low, high) = Dimensions();
-        var p = transform.position;
+        var p = Body.position;
         return WorldShape.Segment(p + low, p + high, r);
     }
 }

@@ -9,10 +9,11 @@ namespace CobbleRush.Engine.Physics;
 /// trigger reports <c>OnTriggerEnter</c>/<c>OnTriggerExit</c>; two solid colliders report
 /// <c>OnCollisionEnter</c> when they come within <see cref="Physics.defaultContactOffset"/>.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
     internal int _registryIndex = -1;
     internal int _id;
+    private Transform? _body;
 
     // The world shape is kept until the transform's world version or a shape setting changes.
     private WorldShape _shape;
@@ -24,17 +25,36 @@ public abstract class Collider : Component
     // What the last physics step saw, so that a pair of two colliders that stayed put keeps its state untested.
     internal int _steppedStamp = -1;
     internal bool _steppedTrigger;
-    internal bool _movedThisStep;
 
-    // How many steps in a row it stayed put, and its place among the settled colliders (-1 when not settled).
+    // How many steps in a row it stayed put, and its place among the settled colliders (-1 when not
+    // settled) or among the others that a step visits (-1 when settled or out of the world).
     internal int _stillSteps;
     internal int _settledIndex = -1;
+    internal int _activeIndex = -1;
 
-    // Keys of the pairs it is touching now, kept by the contact tracker.
+    // The settled colliders around it when it last moved, kept while it stays in the same cells.
+    internal SettledNeighbours? _neighbours;
+
+    // Marks the last query that looked at it, so a query that meets it in several cells tests it once.
+    internal int _queryMark;
+
+    // Keys of the pairs it is touching now, kept by the contact tracker, and beside each the step that last found it.
     internal List<long>? _touchingKeys;
+    internal List<int>? _touchingSeen;
 
     /// <summary>A trigger reports contacts but never blocks a character controller.</summary>
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Physics.Unsettle(this);
+            }
+        }
+    }
 
     /// <summary>The world-space bounding box of the shape as it is now.</summary>
     public Bounds bounds
@@ -68,7 +88,7 @@ public abstract class Collider : Component
     /// <summary>The shape in world space as it is now, recomputed only when it may have changed since the last call.</summary>
     internal ref readonly WorldShape CurrentShape(out bool changed)
     {
-        var world = transform.WorldVersion;
+        var world = Body.WorldVersion;
         changed = world != _cachedWorldVersion || _shapeVersion != _cachedShapeVersion;
         if (changed)
         {
@@ -89,12 +109,20 @@ public abstract class Collider : Component
         var moved = all || _steppedStamp != _shapeStamp || _steppedTrigger != isTrigger;
         _steppedStamp = _shapeStamp;
         _steppedTrigger = isTrigger;
-        _movedThisStep = moved;
         return moved;
     }
 
+    /// <summary>The object's transform, held here: a step reads it for every collider, and it never changes.</summary>
+    internal Transform Body => _body ??= transform;
+
     /// <summary>Called by the shape settings of subclasses so that the cached shape is rebuilt.</summary>
-    private protected void ShapeChanged() => _shapeVersion++;
+    private protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        Physics.Unsettle(this);
+    }
+
+    void ITransformWatcher.TransformChanged() => Physics.Unsettle(this);
 
     /// <summary>The shape in world space from the transform as it is now.</summary>
     internal abstract WorldShape ComputeShape();

@@ -14,13 +14,41 @@ internal static class ControllerMotion
     private const int MaxSteps = 512;
     private const int Iterations = 4;
 
+    // Reused by every move; a move never runs game code, so a second one can only start inside a
+    // first from another thread, which the engine does not do. A nested one gets its own lists.
+    private static readonly List<WorldShape> _solids = new();
+    private static readonly List<Collider> _near = new();
+    private static bool _busy;
+
     public static Vector3 Move(CharacterController controller, Vector3 start, Vector3 motion, out CollisionFlags flags)
     {
         flags = CollisionFlags.None;
         var (r, low, high) = controller.Dimensions();
         var reach = r + MathF.Max(0f, controller.skinWidth);
-        var solids = new List<WorldShape>();
-        var region = Candidates(controller, start, start + motion, low, high, reach, solids);
+        var nested = _busy;
+        _busy = true;
+        try
+        {
+            var solids = nested ? new List<WorldShape>() : _solids;
+            var near = nested ? new List<Collider>() : _near;
+            return Move(controller, start, motion, r, low, high, reach, solids, near, out flags);
+        }
+        finally
+        {
+            _busy = nested;
+            if (!nested)
+            {
+                _solids.Clear();
+                _near.Clear();
+            }
+        }
+    }
+
+    private static Vector3 Move(CharacterController controller, Vector3 start, Vector3 motion, float r, Vector3 low, Vector3 high, float reach,
+        List<WorldShape> solids, List<Collider> near, out CollisionFlags flags)
+    {
+        flags = CollisionFlags.None;
+        var region = Candidates(controller, start, start + motion, low, high, reach, solids, near);
         var steps = (int)Math.Clamp(MathF.Ceiling(motion.Length() / MathF.Max(r * 0.5f, 0.01f)), 1, MaxSteps);
         var step = motion / steps;
         var pos = start;
@@ -32,7 +60,7 @@ internal static class ControllerMotion
             if (!Within(region, pos + low, pos + high, reach))
             {
                 // Pushed beyond the solids gathered for this move: gather again where it is and re-check.
-                region = Candidates(controller, pos, start + motion, low, high, reach, solids);
+                region = Candidates(controller, pos, start + motion, low, high, reach, solids, near);
                 resolved = Resolve(ref pos, low, high, r, reach, solids, ref flags) && Within(region, pos + low, pos + high, reach);
             }
             if (!resolved)
@@ -93,25 +121,27 @@ internal static class ControllerMotion
                max.X <= region.Max.X && max.Y <= region.Max.Y && max.Z <= region.Max.Z;
     }
 
-    /// <summary>Fills <paramref name="found"/> with the solids near the way from one point to another; returns the region searched.</summary>
-    private static WorldShape Candidates(CharacterController self, Vector3 from, Vector3 to, Vector3 low, Vector3 high, float reach, List<WorldShape> found)
+    /// <summary>
+    /// Fills <paramref name="found"/> with the solids near the way from one point to another, in the
+    /// order the colliders joined the world (the push-out order); returns the region searched.
+    /// </summary>
+    private static WorldShape Candidates(CharacterController self, Vector3 from, Vector3 to, Vector3 low, Vector3 high, float reach,
+        List<WorldShape> found, List<Collider> near)
     {
         var pad = new Vector3(reach + 0.5f);
         var min = Vector3.Min(from, to) + Vector3.Min(low, high) - pad;
         var max = Vector3.Max(from, to) + Vector3.Max(low, high) + pad;
         var sweep = new WorldShape { Min = min, Max = max };
         found.Clear();
-        foreach (var c in Physics.Colliders)
+        near.Clear();
+        Physics.CollectBox(min, max, near);
+        near.Sort(static (a, b) => a._registryIndex.CompareTo(b._registryIndex));
+        foreach (var c in near)
         {
-            if (c.isTrigger || c == (Collider)self)
+            // Walking up both ancestries is dearer than the other tests and rarely needed.
+            if (!c.isTrigger && c != (Collider)self && !Physics.SameBody(c, self))
             {
-                continue;
-            }
-            // The box test first: walking up both ancestries is dearer and rarely needed.
-            ref readonly var shape = ref c.CurrentShape(out _);
-            if (shape.BoundsOverlap(sweep, 0f) && !Physics.SameBody(c, self))
-            {
-                found.Add(shape);
+                found.Add(c.CurrentShape(out _));
             }
         }
         return sweep;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using CobbleRush.Engine.Core;
 
 namespace CobbleRush.Engine.Physics;
@@ -19,17 +21,24 @@ public static class Physics
     private static readonly ContactTracker _contacts = new();
     private static readonly SpatialHash _broadphase = new();
     private static readonly List<(int, int)> _candidates = new();
+    private static readonly List<(int, SettledNeighbours.Neighbour)> _settledCandidates = new();
     private static readonly SettledColliders _settled = new();
-    private static readonly List<Collider> _settledHits = new();
-    private static readonly List<Collider> _movedColliders = new();
-    private static WorldShape[] _moverShapes = new WorldShape[64];
-    private static int[] _moverOf = new int[64];
-    private static bool[] _moverMoved = new bool[64];
+
+    // The colliders that are not settled: the only ones a step visits.
+    private static readonly List<Collider> _active = new();
     private static WorldShape[] _shapes = new WorldShape[64];
     private static Collider[] _stepColliders = new Collider[64];
     private static bool[] _moved = new bool[64];
+    private static bool[] _settling = new bool[64];
+
+    // What the pair tests need of each visited collider, side by side so they need not visit the colliders.
+    private static int[] _ids = new int[64];
+    private static bool[] _triggers = new bool[64];
+    private static bool[] _touches = new bool[64];
+    private static Transform?[] _roots = new Transform?[64];
     private static float _steppedMargin = float.NaN;
     private static int _nextId;
+    private static int _queryMark;
 
     /// <summary>Whether queries hit triggers when they pass <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
@@ -57,7 +66,7 @@ public static class Physics
     /// <summary>The nearest collider hit by the ray within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        PhysicsQueries.Raycast(_colliders, origin, direction, out hitInfo, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction));
+        PhysicsQueries.Raycast(origin, direction, out hitInfo, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction));
 
     public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
@@ -71,7 +80,7 @@ public static class Physics
     /// <summary>The colliders touching or inside the sphere, in creation order.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        PhysicsQueries.OverlapSphere(_colliders, position, radius, layerMask, HitsTriggers(queryTriggerInteraction));
+        PhysicsQueries.OverlapSphere(position, radius, layerMask, HitsTriggers(queryTriggerInteraction));
 
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
@@ -79,8 +88,43 @@ public static class Physics
 
     internal static IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The colliders that are not settled (new, moving, or changed since they settled).</summary>
+    internal static IReadOnlyList<Collider> Active => _active;
+
+    internal static SettledColliders Settled => _settled;
+
+    /// <summary>A fresh mark for a query, so that it tests a collider filed in several cells once.</summary>
+    internal static int NextQueryMark()
+    {
+        if (++_queryMark == 0)
+        {
+            // Wrapped round: forget the old marks so none can match a new one.
+            foreach (var c in _colliders)
+            {
+                c._queryMark = 0;
+            }
+            _queryMark = 1;
+        }
+        return _queryMark;
+    }
+
+    /// <summary>Adds to <paramref name="found"/> every collider whose box overlaps the box <paramref name="min"/>–<paramref name="max"/>, each once, in no set order.</summary>
+    internal static void CollectBox(Vector3 min, Vector3 max, List<Collider> found)
+    {
+        _settled.CollectBox(min, max, NextQueryMark(), found);
+        foreach (var c in _active)
+        {
+            ref readonly var shape = ref c.CurrentShape(out _);
+            if (shape.Min.X <= max.X && min.X <= shape.Max.X && shape.Min.Y <= max.Y && min.Y <= shape.Max.Y &&
+                shape.Min.Z <= max.Z && min.Z <= shape.Max.Z)
+            {
+                found.Add(c);
+            }
+        }
+    }
+
     internal static bool SameBody(Collider a, Collider b) =>
-        a.transform.IsChildOf(b.transform) || b.transform.IsChildOf(a.transform);
+        a.Body.IsChildOf(b.Body) || b.Body.IsChildOf(a.Body);
 
     internal static void Register(Collider collider)
     {
@@ -96,6 +140,7 @@ public static class Physics
         // A newcomer has no pairs yet, so its next step must test all of them.
         collider._steppedStamp = -1;
         _colliders.Add(collider);
+        AddActive(collider);
     }
 
     internal static void Unregister(Collider collider)
@@ -111,122 +156,206 @@ public static class Physics
         _colliders.RemoveAt(_colliders.Count - 1);
         collider._registryIndex = -1;
         collider._stillSteps = 0;
-        _settled.Remove(collider);
+        if (collider._settledIndex >= 0)
+        {
+            _settled.Remove(collider);
+            collider.transform.Unwatch(collider);
+        }
+        RemoveActive(collider);
         _contacts.Remove(collider);
     }
 
     /// <summary>
+    /// Takes a settled collider out of the still ones at once, because its placement, shape or trigger
+    /// flag may have changed; the next step visits it again and files it anew once it stays put.
+    /// </summary>
+    internal static void Unsettle(Collider collider)
+    {
+        if (collider._settledIndex < 0)
+        {
+            return;
+        }
+        _settled.Remove(collider);
+        collider.transform.Unwatch(collider);
+        AddActive(collider);
+    }
+
+    private static void AddActive(Collider collider)
+    {
+        collider._activeIndex = _active.Count;
+        _active.Add(collider);
+    }
+
+    private static void RemoveActive(Collider collider)
+    {
+        var index = collider._activeIndex;
+        if (index < 0)
+        {
+            return;
+        }
+        var last = _active[^1];
+        _active[index] = last;
+        last._activeIndex = index;
+        _active.RemoveAt(_active.Count - 1);
+        collider._activeIndex = -1;
+    }
+
+    private static void Settle(Collider collider, in WorldShape shape)
+    {
+        RemoveActive(collider);
+        _settled.Add(collider, shape);
+        // Its transform is clean (the step has just read it), so its next change will be heard.
+        collider.transform.WatchOnce(collider);
+    }
+
+    private static void UnsettleAll()
+    {
+        var members = _settled.Members;
+        for (var i = members.Count - 1; i >= 0; i--)
+        {
+            var c = members[i];
+            c.transform.Unwatch(c);
+            AddActive(c);
+        }
+        _settled.Clear();
+    }
+
+    /// <summary>
     /// Finds the touching pairs for one fixed step and reports what changed. Colliders that stayed put
-    /// for a while are kept in a structure of their own, so each step files only the others and tests
-    /// the movers against it; pairs of two colliders that did not move keep last step's state.
+    /// for a while are kept in a structure of their own, which a step never visits: it files only the
+    /// others and tests the ones that moved against it; pairs of two colliders that did not move keep
+    /// last step's state. A settled collider that changes is taken out of it at once.
     /// </summary>
     internal static void Step(float fixedDeltaTime)
     {
-        var count = _colliders.Count;
+        var margin = MathF.Max(0f, defaultContactOffset);
+        var all = retestStillPairs || margin != _steppedMargin;
+        _steppedMargin = margin;
+        if (all)
+        {
+            UnsettleAll();
+        }
+        var cellSize = MathF.Max(0.1f, broadphaseCellSize);
+        _settled.Configure(cellSize, margin);
+        var count = _active.Count;
         if (_shapes.Length < count)
         {
             _shapes = new WorldShape[count * 2];
             _stepColliders = new Collider[count * 2];
             _moved = new bool[count * 2];
-            _moverShapes = new WorldShape[count * 2];
-            _moverOf = new int[count * 2];
-            _moverMoved = new bool[count * 2];
+            _settling = new bool[count * 2];
+            _ids = new int[count * 2];
+            _triggers = new bool[count * 2];
+            _touches = new bool[count * 2];
+            _roots = new Transform?[count * 2];
         }
-        var margin = MathF.Max(0f, defaultContactOffset);
-        var all = retestStillPairs || margin != _steppedMargin;
-        _steppedMargin = margin;
-        _movedColliders.Clear();
         for (var i = 0; i < count; i++)
         {
-            var c = _colliders[i];
-            _stepColliders[i] = c;
-            _shapes[i] = c.CurrentShape(out _);
-            var moved = _moved[i] = c.MarkStepped(all);
-            if (moved)
+            // Stored past the array's type check: every element is a collider, and the check is a fair part of the step.
+            var c = _active[i];
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_stepColliders), i) = c;
+            Visit(c, i, all);
+        }
+        FindPairs(count, cellSize, margin);
+        TestPairs(margin);
+        // Settled before anyone is told (handlers may move things), while every transform is as this step read it.
+        for (var i = 0; i < count; i++)
+        {
+            var c = _stepColliders[i];
+            if (_settling[i] && c._activeIndex >= 0 && c.Body.IsClean)
             {
-                _movedColliders.Add(c);
-                c._stillSteps = 0;
-                _settled.Remove(c);
-            }
-            else if (c._settledIndex < 0 && ++c._stillSteps >= settleSteps)
-            {
-                _settled.Add(c, _shapes[i]);
+                Settle(c, _shapes[i]);
             }
         }
-        var cellSize = MathF.Max(0.1f, broadphaseCellSize);
-        if (_settled.Count == 0)
+        _contacts.EndStep(_stepColliders.AsSpan(0, count), _moved.AsSpan(0, count), _touches.AsSpan(0, count));
+        Array.Clear(_stepColliders, 0, count);
+        Array.Clear(_roots, 0, count);
+    }
+
+    /// <summary>Reads <paramref name="c"/>, collider <paramref name="i"/> of the step, as it is now and whether it moved.</summary>
+    private static void Visit(Collider c, int i, bool all)
+    {
+        _shapes[i] = c.CurrentShape(out _);
+        _ids[i] = c._id;
+        _triggers[i] = c.isTrigger;
+        _touches[i] = c._touchingKeys is { Count: > 0 };
+        // A parentless transform is its own body: two of them are one body only when they are the same.
+        var t = c.Body;
+        _roots[i] = t.parent is null ? t : null;
+        var moved = _moved[i] = c.MarkStepped(all);
+        if (moved)
         {
-            // Nothing settled (everything moves, or the world has just been built): no need to gather the movers.
-            _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved);
+            c._stillSteps = 0;
+            _settling[i] = false;
         }
         else
         {
-            FindMoverPairs(count, cellSize, margin);
+            _settling[i] = ++c._stillSteps >= settleSteps;
         }
-        ContactsOf(count, margin);
     }
 
-    private static void FindMoverPairs(int count, float cellSize, float margin)
+    private static void FindPairs(int count, float cellSize, float margin)
     {
-        var movers = 0;
+        _broadphase.FindPairs(_shapes, count, cellSize, margin, _candidates, _moved);
+        _settledCandidates.Clear();
+        if (_settled.Count == 0)
+        {
+            return;
+        }
         for (var i = 0; i < count; i++)
         {
-            if (_stepColliders[i]._settledIndex < 0)
-            {
-                _moverShapes[movers] = _shapes[i];
-                _moverOf[movers] = i;
-                _moverMoved[movers] = _moved[i];
-                movers++;
-            }
-        }
-        _broadphase.FindPairs(_moverShapes, movers, cellSize, margin, _candidates, _moverMoved);
-        for (var k = 0; k < _candidates.Count; k++)
-        {
-            var (a, b) = _candidates[k];
-            _candidates[k] = (_moverOf[a], _moverOf[b]);
-        }
-        for (var m = 0; m < movers; m++)
-        {
-            if (!_moverMoved[m])
+            if (!_moved[i])
             {
                 continue;
             }
-            _settledHits.Clear();
-            _settled.Query(_moverShapes[m], cellSize, margin, _settledHits);
-            foreach (var hit in _settledHits)
+            _settled.Query(_shapes[i], _stepColliders[i]._neighbours ??= new SettledNeighbours(), _settledCandidates, i);
+        }
+    }
+
+    private static void TestPairs(float margin)
+    {
+        _contacts.BeginStep();
+        foreach (var (i, j) in CollectionsMarshal.AsSpan(_candidates))
+        {
+            var trigger = _triggers[i] || _triggers[j];
+            if (ShapeMath.Overlap(_shapes[i], _shapes[j], trigger ? 0f : margin) && !SameBody(i, _stepColliders[j], _roots[j]))
             {
-                _candidates.Add((_moverOf[m], hit._registryIndex));
+                _contacts.Add(_stepColliders[i], _ids[i], _moved[i], _stepColliders[j], _ids[j], _moved[j], trigger);
+            }
+        }
+        foreach (var (i, other) in CollectionsMarshal.AsSpan(_settledCandidates))
+        {
+            var trigger = _triggers[i] || other.Trigger;
+            if (ShapeMath.Overlap(_shapes[i], other.Shape, trigger ? 0f : margin) && !SameBody(i, other.Collider, other.Root))
+            {
+                _contacts.Add(_stepColliders[i], _ids[i], true, other.Collider, other.Id, false, trigger);
             }
         }
     }
 
-    private static void ContactsOf(int count, float margin)
+    /// <summary>Whether the step's collider <paramref name="i"/> and <paramref name="other"/> (parentless <paramref name="otherRoot"/>, or null) are one body.</summary>
+    private static bool SameBody(int i, Collider other, Transform? otherRoot)
     {
-        _contacts.BeginStep();
-        foreach (var (i, j) in _candidates)
-        {
-            var a = _stepColliders[i];
-            var b = _stepColliders[j];
-            var trigger = a.isTrigger || b.isTrigger;
-            if (ShapeMath.Overlap(_shapes[i], _shapes[j], trigger ? 0f : margin) && !SameBody(a, b))
-            {
-                _contacts.Add(a, b, trigger);
-            }
-        }
-        Array.Clear(_stepColliders, 0, count);
-        _contacts.EndStep(_movedColliders);
-        _movedColliders.Clear();
+        var root = _roots[i];
+        return root is not null && otherRoot is not null ? root == otherRoot : SameBody(_stepColliders[i], other);
     }
 
     internal static void Reset()
     {
+        foreach (var c in _settled.Members)
+        {
+            c.transform.Unwatch(c);
+        }
         foreach (var c in _colliders)
         {
             c._registryIndex = -1;
+            c._activeIndex = -1;
             c._stillSteps = 0;
         }
         _colliders.Clear();
+        _active.Clear();
         _settled.Clear();
+        _settledCandidates.Clear();
         _contacts.Reset();
         _candidates.Clear();
         _nextId = 0;

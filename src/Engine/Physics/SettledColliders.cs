@@ -1,9 +1,14 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace CobbleRush.Engine.Physics;
 
 /// <summary>
 /// Colliders that have stayed put for a while (walls, props, zones), filed in ground cells so that
-/// a step only tests the colliders that move against them. Joining and leaving touch only the
-/// cells of that one collider; the whole filing is redone only when the cell size or margin changes.
+/// a step only tests the colliders that move against them, and queries visit only the cells they
+/// cross. Joining and leaving touch only the cells of that one collider; the whole filing is redone
+/// only when the cell size or margin changes. A member's shape is kept as it was filed: any change
+/// of the collider takes it out first.
 /// </summary>
 internal sealed class SettledColliders
 {
@@ -12,15 +17,53 @@ internal sealed class SettledColliders
     private readonly List<Collider> _members = new();
     private readonly List<WorldShape> _shapes = new();
     private readonly List<CellRange> _ranges = new();
-    private readonly Dictionary<long, List<Collider>> _cells = new();
-    private readonly List<Collider> _large = new();
+    // Cells and the large ones hold each member's box beside it, so a test that fails never visits the collider.
+    private readonly Dictionary<long, List<Member>> _cells = new(MixedKeyComparer.Instance);
+    private readonly List<Member> _large = new();
     private float _cellSize = float.NaN;
     private float _margin = float.NaN;
 
+    // A box around every member filed since the last refiling (it never shrinks on leaving).
+    private Vector3 _boundsMin = new(float.PositiveInfinity);
+    private Vector3 _boundsMax = new(float.NegativeInfinity);
+
+    // Grows on every change of the membership or the filing, so that a cached neighbourhood knows it is stale.
+    private int _version;
+
     public int Count => _members.Count;
+
+    public float CellSize => _cellSize;
+
+    public IReadOnlyList<Collider> Members => _members;
+
+    /// <summary>The members kept aside because they cover too many cells; every query tests them.</summary>
+    public IReadOnlyList<Member> Large => _large;
+
+    public ref readonly WorldShape ShapeOf(Collider member) => ref CollectionsMarshal.AsSpan(_shapes)[member._settledIndex];
+
+    /// <summary>Sets the cells' size and the margin they are padded by, refiling everything when either changed.</summary>
+    public void Configure(float cellSize, float margin)
+    {
+        if (cellSize == _cellSize && margin == _margin)
+        {
+            return;
+        }
+        _cellSize = cellSize;
+        _margin = margin;
+        _version++;
+        _cells.Clear();
+        _large.Clear();
+        _boundsMin = new Vector3(float.PositiveInfinity);
+        _boundsMax = new Vector3(float.NegativeInfinity);
+        for (var i = 0; i < _members.Count; i++)
+        {
+            File(i);
+        }
+    }
 
     public void Add(Collider collider, in WorldShape shape)
     {
+        _version++;
         collider._settledIndex = _members.Count;
         _members.Add(collider);
         _shapes.Add(shape);
@@ -38,6 +81,7 @@ internal sealed class SettledColliders
         {
             return;
         }
+        _version++;
         if (!float.IsNaN(_cellSize))
         {
             Unfile(index);
@@ -64,44 +108,138 @@ internal sealed class SettledColliders
         _ranges.Clear();
         _cells.Clear();
         _large.Clear();
+        _version++;
         _cellSize = float.NaN;
+        _margin = float.NaN;
+        _boundsMin = new Vector3(float.PositiveInfinity);
+        _boundsMax = new Vector3(float.NegativeInfinity);
     }
 
-    /// <summary>Adds to <paramref name="found"/> each settled collider whose box overlaps <paramref name="shape"/> within <paramref name="margin"/>, once.</summary>
-    public void Query(in WorldShape shape, float cellSize, float margin, List<Collider> found)
+    /// <summary>
+    /// As <see cref="Query"/>, with the members around the mover kept in <paramref name="near"/> between
+    /// steps: the cells are walked again only when the mover covers other cells or the members changed.
+    /// The large members are not kept there; they are tested each time.
+    /// </summary>
+    public void Query(in WorldShape shape, SettledNeighbours near, List<(int, SettledNeighbours.Neighbour)> found, int mover)
     {
         if (_members.Count == 0)
         {
             return;
         }
-        if (cellSize != _cellSize || margin != _margin)
+        var margin = _margin;
+        var range = Range(shape);
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
+        if (range.Large)
         {
-            Refile(cellSize, margin);
+            for (var i = 0; i < _members.Count; i++)
+            {
+                if (shape.BoundsOverlap(shapes[i], margin))
+                {
+                    found.Add((mover, Neighbour(_members[i])));
+                }
+            }
+            return;
         }
-        var inv = 1f / cellSize;
+        foreach (var m in CollectionsMarshal.AsSpan(_large))
+        {
+            if (WorldShape.BoxesOverlap(shape.Min, shape.Max, m.Min, m.Max, margin))
+            {
+                found.Add((mover, Neighbour(m.Collider)));
+            }
+        }
+        if (near.Version != _version || near.X0 != range.X0 || near.Z0 != range.Z0 || near.X1 != range.X1 || near.Z1 != range.Z1)
+        {
+            Gather(range, near);
+        }
+        var half = margin * 0.5f;
+        var minX = shape.Min.X - half;
+        var minZ = shape.Min.Z - half;
+        var maxX = shape.Max.X + half;
+        var maxZ = shape.Max.Z + half;
+        // The boxes are read from a list of their own, so that the usual miss touches a quarter of the memory.
+        var boxes = CollectionsMarshal.AsSpan(near.Boxes);
+        for (var k = 0; k < boxes.Length; k++)
+        {
+            ref readonly var box = ref boxes[k];
+            // The same two tests as the walk of the cells; each member is kept once, so no first-cell rule is needed.
+            if (box.Min.X - half > maxX || minX > box.Max.X + half || box.Min.Z - half > maxZ || minZ > box.Max.Z + half)
+            {
+                continue;
+            }
+            if (WorldShape.BoxesOverlap(shape.Min, shape.Max, box.Min, box.Max, margin))
+            {
+                found.Add((mover, near.Members[k]));
+            }
+        }
+    }
+
+    private void Gather(CellRange range, SettledNeighbours near)
+    {
+        near.Members.Clear();
+        near.Boxes.Clear();
+        near.Version = _version;
+        (near.X0, near.Z0, near.X1, near.Z1) = (range.X0, range.Z0, range.X1, range.Z1);
+        var mark = Physics.NextQueryMark();
+        for (var z = range.Z0; z <= range.Z1; z++)
+        {
+            for (var x = range.X0; x <= range.X1; x++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    continue;
+                }
+                foreach (var m in cell)
+                {
+                    if (m.Collider._queryMark != mark)
+                    {
+                        m.Collider._queryMark = mark;
+                        near.Members.Add(Neighbour(m.Collider));
+                        near.Boxes.Add(new SettledNeighbours.Box(m.Min, m.Max));
+                    }
+                }
+            }
+        }
+    }
+
+    private SettledNeighbours.Neighbour Neighbour(Collider c)
+    {
+        var t = c.Body;
+        return new SettledNeighbours.Neighbour(c, c._id, c.isTrigger, t.parent is null ? t : null, _shapes[c._settledIndex]);
+    }
+
+    /// <summary>Adds to <paramref name="found"/> each member whose box overlaps <paramref name="shape"/> within the margin, once.</summary>
+    public void Query(in WorldShape shape, List<Collider> found)
+    {
+        if (_members.Count == 0)
+        {
+            return;
+        }
+        var margin = _margin;
+        var inv = 1f / _cellSize;
         var half = margin * 0.5f;
         var minX = shape.Min.X - half;
         var minZ = shape.Min.Z - half;
         var maxX = shape.Max.X + half;
         var maxZ = shape.Max.Z + half;
         var range = Range(shape);
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
         if (range.Large)
         {
             // A huge mover: a plain sweep is cheaper than visiting its cells.
             for (var i = 0; i < _members.Count; i++)
             {
-                if (shape.BoundsOverlap(_shapes[i], margin))
+                if (shape.BoundsOverlap(shapes[i], margin))
                 {
                     found.Add(_members[i]);
                 }
             }
             return;
         }
-        foreach (var c in _large)
+        foreach (var m in CollectionsMarshal.AsSpan(_large))
         {
-            if (shape.BoundsOverlap(_shapes[c._settledIndex], margin))
+            if (WorldShape.BoxesOverlap(shape.Min, shape.Max, m.Min, m.Max, margin))
             {
-                found.Add(c);
+                found.Add(m.Collider);
             }
         }
         for (var z = range.Z0; z <= range.Z1; z++)
@@ -112,44 +250,94 @@ internal sealed class SettledColliders
                 {
                     continue;
                 }
-                foreach (var c in cell)
+                foreach (ref readonly var m in CollectionsMarshal.AsSpan(cell))
                 {
-                    ref readonly var other = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_shapes)[c._settledIndex];
-                    var oMinX = other.Min.X - half;
-                    var oMinZ = other.Min.Z - half;
-                    if (oMinX > maxX || minX > other.Max.X + half || oMinZ > maxZ || minZ > other.Max.Z + half)
+                    var oMinX = m.Min.X - half;
+                    var oMinZ = m.Min.Z - half;
+                    if (oMinX > maxX || minX > m.Max.X + half || oMinZ > maxZ || minZ > m.Max.Z + half)
                     {
                         continue;
                     }
                     // A pair counts only in the first cell both boxes share.
-                    if (Cell(MathF.Max(minX, oMinX), inv) == x && Cell(MathF.Max(minZ, oMinZ), inv) == z && shape.BoundsOverlap(other, margin))
+                    if (Cell(MathF.Max(minX, oMinX), inv) == x && Cell(MathF.Max(minZ, oMinZ), inv) == z &&
+                        WorldShape.BoxesOverlap(shape.Min, shape.Max, m.Min, m.Max, margin))
                     {
-                        found.Add(c);
+                        found.Add(m.Collider);
                     }
                 }
             }
         }
     }
 
-    private void Refile(float cellSize, float margin)
+    /// <summary>Adds each member whose box overlaps the box <paramref name="min"/>–<paramref name="max"/> and is not yet marked with <paramref name="mark"/>, marking it.</summary>
+    public void CollectBox(Vector3 min, Vector3 max, int mark, List<Collider> found)
     {
-        _cellSize = cellSize;
-        _margin = margin;
-        _cells.Clear();
-        _large.Clear();
-        for (var i = 0; i < _members.Count; i++)
+        if (_members.Count == 0)
         {
-            File(i);
+            return;
+        }
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
+        var inv = 1f / _cellSize;
+        long x0 = Cell(MathF.Max(min.X, _boundsMin.X), inv), x1 = Cell(MathF.Min(max.X, _boundsMax.X), inv);
+        long z0 = Cell(MathF.Max(min.Z, _boundsMin.Z), inv), z1 = Cell(MathF.Min(max.Z, _boundsMax.Z), inv);
+        if (float.IsNaN(min.X + min.Z + max.X + max.Z) || (x1 - x0 + 1) * (z1 - z0 + 1) > Math.Max(MaxCellsPerShape, _members.Count))
+        {
+            for (var i = 0; i < _members.Count; i++)
+            {
+                Consider(_members[i], shapes[i].Min, shapes[i].Max, min, max, mark, found);
+            }
+            return;
+        }
+        foreach (ref readonly var m in CollectionsMarshal.AsSpan(_large))
+        {
+            Consider(m.Collider, m.Min, m.Max, min, max, mark, found);
+        }
+        for (var z = (int)z0; z <= z1; z++)
+        {
+            for (var x = (int)x0; x <= x1; x++)
+            {
+                if (_cells.TryGetValue(Key(x, z), out var cell))
+                {
+                    foreach (ref readonly var m in CollectionsMarshal.AsSpan(cell))
+                    {
+                        Consider(m.Collider, m.Min, m.Max, min, max, mark, found);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The members filed in the ground cell (<paramref name="x"/>, <paramref name="z"/>); for walks along a ray.</summary>
+    public bool TryGetCell(int x, int z, out List<Member> cell) => _cells.TryGetValue(Key(x, z), out cell!);
+
+    /// <summary>The box around every member, or false when there are none.</summary>
+    public bool Bounds(out Vector3 min, out Vector3 max)
+    {
+        min = _boundsMin;
+        max = _boundsMax;
+        return _members.Count > 0 && min.X <= max.X;
+    }
+
+    private static void Consider(Collider c, in Vector3 cMin, in Vector3 cMax, Vector3 min, Vector3 max, int mark, List<Collider> found)
+    {
+        // The box first, so that a collider out of the way is never visited; a hit is taken once.
+        if (WorldShape.BoxesOverlap(cMin, cMax, min, max, 0f) && c._queryMark != mark)
+        {
+            c._queryMark = mark;
+            found.Add(c);
         }
     }
 
     private void File(int index)
     {
-        var range = _ranges[index] = Range(_shapes[index]);
-        var collider = _members[index];
+        var shape = _shapes[index];
+        _boundsMin = Vector3.Min(_boundsMin, shape.Min);
+        _boundsMax = Vector3.Max(_boundsMax, shape.Max);
+        var range = _ranges[index] = Range(shape);
+        var member = new Member(_members[index], shape.Min, shape.Max);
         if (range.Large)
         {
-            _large.Add(collider);
+            _large.Add(member);
             return;
         }
         for (var z = range.Z0; z <= range.Z1; z++)
@@ -159,9 +347,9 @@ internal sealed class SettledColliders
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var cell))
                 {
-                    _cells[key] = cell = new List<Collider>(4);
+                    _cells[key] = cell = new List<Member>(4);
                 }
-                cell.Add(collider);
+                cell.Add(member);
             }
         }
     }
@@ -172,7 +360,7 @@ internal sealed class SettledColliders
         var collider = _members[index];
         if (range.Large)
         {
-            _large.Remove(collider);
+            RemoveFrom(_large, collider);
             return;
         }
         for (var z = range.Z0; z <= range.Z1; z++)
@@ -181,8 +369,20 @@ internal sealed class SettledColliders
             {
                 if (_cells.TryGetValue(Key(x, z), out var cell))
                 {
-                    cell.Remove(collider);
+                    RemoveFrom(cell, collider);
                 }
+            }
+        }
+    }
+
+    private static void RemoveFrom(List<Member> list, Collider collider)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Collider == collider)
+            {
+                list.RemoveAt(i);
+                return;
             }
         }
     }
@@ -195,9 +395,12 @@ internal sealed class SettledColliders
         return (long)(range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) > MaxCellsPerShape ? range with { Large = true } : range;
     }
 
-    private static int Cell(float v, float inv) => (int)MathF.Floor(v * inv);
+    public static int Cell(float v, float inv) => (int)Math.Clamp(MathF.Floor(v * inv), int.MinValue / 2, int.MaxValue / 2);
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>A member as filed: the collider and its world box.</summary>
+    public readonly record struct Member(Collider Collider, Vector3 Min, Vector3 Max);
 
     /// <summary>The ground cells a settled shape is filed in; a large one is kept aside and tested against every mover.</summary>
     private readonly record struct CellRange(int X0, int Z0, int X1, int Z1, bool Large = false);

@@ -27,9 +27,17 @@ internal static class ShapeMath
         var roundReach = round.Radius + margin;
         // The search never ends farther than either end, so an end within reach settles it: the usual
         // case of someone standing inside a zone.
-        if (EndDistance(round.A, box) <= roundReach || EndDistance(round.B, box) <= roundReach)
+        var la = box.ToLocal(round.A);
+        var lb = box.ToLocal(round.B);
+        if (LocalDistance(la, box.HalfExtents) <= roundReach || LocalDistance(lb, box.HalfExtents) <= roundReach)
         {
             return true;
+        }
+        // The segment's own box, in the box's frame, is never nearer than the segment: beyond reach, no search is needed.
+        // For an upright capsule by an upright box that box is the segment itself, the usual near miss.
+        if (LocalBoxGap(la, lb, box.HalfExtents) > roundReach)
+        {
+            return false;
         }
         var (_, _, distance) = ClosestSegmentBox(round.A, round.B, box);
         return distance <= roundReach;
@@ -151,10 +159,12 @@ internal static class ShapeMath
         return (onSegment, onBox, Vector3.Distance(local, clamped));
     }
 
-    private static float EndDistance(Vector3 end, in WorldShape box)
+    private static float LocalDistance(Vector3 local, Vector3 h) => Vector3.Distance(local, Vector3.Clamp(local, -h, h));
+
+    private static float LocalBoxGap(Vector3 la, Vector3 lb, Vector3 h)
     {
-        var local = box.ToLocal(end);
-        return Vector3.Distance(local, Vector3.Clamp(local, -box.HalfExtents, box.HalfExtents));
+        var gap = Vector3.Max(Vector3.Zero, Vector3.Max(Vector3.Min(la, lb) - h, -h - Vector3.Max(la, lb)));
+        return gap.Length();
     }
 
     private static float LocalDistanceSquared(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -h, h));

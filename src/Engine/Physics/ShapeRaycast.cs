@@ -53,7 +53,8 @@ internal static class ShapeRaycast
         {
             best = MathF.Min(SphereHit(s.A, r, origin, dir), SphereHit(s.B, r, origin, dir));
         }
-        if (best > maxDistance)
+        // A miss leaves the distance endless, which an endless ray would otherwise take for a hit.
+        if (best > maxDistance || float.IsPositiveInfinity(best))
         {
             return false;
         }

@@ -17,7 +17,11 @@ internal sealed class SpatialHash
     private int[] _minZ = Array.Empty<int>();
     private int[] _maxX = Array.Empty<int>();
     private int[] _maxZ = Array.Empty<int>();
+
+    // The shapes' boxes on their own, a quarter of the shapes' size, for the exact test the scan ends with.
+    private Box[] _boxes = Array.Empty<Box>();
     private readonly List<int> _large = new();
+
 
     /// <summary>
     /// Fills <paramref name="pairs"/> with each pair of shapes whose boxes overlap within <paramref name="margin"/>, once, in no set order.
@@ -34,6 +38,7 @@ internal sealed class SpatialHash
         for (var i = 0; i < count; i++)
         {
             ref readonly var s = ref shapes[i];
+            _boxes[i] = new Box(s.Min, s.Max);
             _minX[i] = (int)MathF.Floor((s.Min.X - half) * inv);
             _minZ[i] = (int)MathF.Floor((s.Min.Z - half) * inv);
             _maxX[i] = (int)MathF.Floor((s.Max.X + half) * inv);
@@ -86,30 +91,7 @@ internal sealed class SpatialHash
         {
             _entries[_bucketStart[_unsorted[t].Bucket]++] = _unsorted[t];
         }
-        for (var p = 0; p < n - 1; p++)
-        {
-            ref readonly var e = ref _entries[p];
-            for (var q = p + 1; q < n && _entries[q].Bucket == e.Bucket; q++)
-            {
-                ref readonly var other = ref _entries[q];
-                if (!e.Moved && !other.Moved)
-                {
-                    continue;
-                }
-                // Same bucket may mean another cell; a pair counts only in the first cell both boxes share.
-                if (other.CellX != e.CellX || other.CellZ != e.CellZ ||
-                    e.MinX > other.MaxX || other.MinX > e.MaxX || e.MinZ > other.MaxZ || other.MinZ > e.MaxZ)
-                {
-                    continue;
-                }
-                var firstX = (int)MathF.Floor(MathF.Max(e.MinX, other.MinX) * inv);
-                var firstZ = (int)MathF.Floor(MathF.Max(e.MinZ, other.MinZ) * inv);
-                if (firstX == e.CellX && firstZ == e.CellZ && shapes[e.Shape].BoundsOverlap(shapes[other.Shape], margin))
-                {
-                    pairs.Add((e.Shape, other.Shape));
-                }
-            }
-        }
+        Scan(n, inv, margin, pairs);
         foreach (var i in _large)
         {
             var largeMoved = moved is null || moved[i];
@@ -123,6 +105,37 @@ internal sealed class SpatialHash
                 if (shapes[i].BoundsOverlap(shapes[j], margin))
                 {
                     pairs.Add((i, j));
+                }
+            }
+        }
+    }
+
+    /// <summary>The pairs among the <paramref name="n"/> sorted entries, in entry order.</summary>
+    private void Scan(int n, float inv, float margin, List<(int, int)> pairs)
+    {
+        var boxes = _boxes;
+        var entries = _entries;
+        for (var p = 0; p < n - 1; p++)
+        {
+            ref readonly var e = ref entries[p];
+            for (var q = p + 1; q < n && entries[q].Bucket == e.Bucket; q++)
+            {
+                ref readonly var other = ref entries[q];
+                if (!e.Moved && !other.Moved)
+                {
+                    continue;
+                }
+                // Same bucket may mean another cell; a pair counts only in the first cell both boxes share.
+                if (other.CellX != e.CellX || other.CellZ != e.CellZ ||
+                    e.MinX > other.MaxX || other.MinX > e.MaxX || e.MinZ > other.MaxZ || other.MinZ > e.MaxZ)
+                {
+                    continue;
+                }
+                var firstX = (int)MathF.Floor(MathF.Max(e.MinX, other.MinX) * inv);
+                var firstZ = (int)MathF.Floor(MathF.Max(e.MinZ, other.MinZ) * inv);
+                if (firstX == e.CellX && firstZ == e.CellZ && boxes[e.Shape].Overlaps(boxes[other.Shape], margin))
+                {
+                    pairs.Add((e.Shape, other.Shape));
                 }
             }
         }
@@ -149,6 +162,7 @@ internal sealed class SpatialHash
         _minZ = new int[n];
         _maxX = new int[n];
         _maxZ = new int[n];
+        _boxes = new Box[n];
     }
 
     private void EnsureEntries(int entries, int size)
@@ -162,6 +176,12 @@ internal sealed class SpatialHash
             _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
             _unsorted = new Entry[_entries.Length];
         }
+    }
+
+    /// <summary>A world bounding box; the same test as <see cref="WorldShape.BoundsOverlap"/>.</summary>
+    private readonly record struct Box(System.Numerics.Vector3 Min, System.Numerics.Vector3 Max)
+    {
+        public bool Overlaps(in Box other, float margin) => WorldShape.BoxesOverlap(Min, Max, other.Min, other.Max, margin);
     }
 
     /// <summary>A shape filed in one cell, carrying what the pair test needs so that a bucket is read in one sweep.</summary>

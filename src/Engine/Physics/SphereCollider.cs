@@ -11,7 +11,7 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var t = transform;
+        var t = Body;
         var s = t.lossyScale;
         var c = t.TransformPoint(center);
         return WorldShape.Segment(c, c, MathF.Abs(radius) * MaxAbs(s.X, MaxAbs(s.Y, s.Z)));

@@ -54,10 +54,13 @@ internal struct WorldShape
         };
     }
 
-    public readonly bool BoundsOverlap(in WorldShape other, float margin) =>
-        Min.X <= other.Max.X + margin && other.Min.X <= Max.X + margin &&
-        Min.Y <= other.Max.Y + margin && other.Min.Y <= Max.Y + margin &&
-        Min.Z <= other.Max.Z + margin && other.Min.Z <= Max.Z + margin;
+    public readonly bool BoundsOverlap(in WorldShape other, float margin) => BoxesOverlap(Min, Max, other.Min, other.Max, margin);
+
+    /// <summary>Whether two world boxes overlap or lie within <paramref name="margin"/> of each other.</summary>
+    public static bool BoxesOverlap(in Vector3 min, in Vector3 max, in Vector3 otherMin, in Vector3 otherMax, float margin) =>
+        min.X <= otherMax.X + margin && otherMin.X <= max.X + margin &&
+        min.Y <= otherMax.Y + margin && otherMin.Y <= max.Y + margin &&
+        min.Z <= otherMax.Z + margin && otherMin.Z <= max.Z + margin;
 
     /// <summary>A point in the box's own frame (box shapes only).</summary>
     public readonly Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));

@@ -19,6 +19,21 @@ public class TransformTests : EngineTestBase
         Near(new Vector3(0, 90, 0), t.eulerAngles);
     }
 
+    /// <summary>The world matrix is composed directly; it must equal the product of scale, rotation and translation to the last bit.</summary>
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(2f, 0.5f, -3f, 10f, -4f, 0.25f, 30f, 45f, 60f)]
+    [InlineData(1e-3f, 7f, 1e3f, -1e4f, 1e-4f, 3f, -170f, 89.9f, 5f)]
+    public void World_matrix_is_exactly_scale_then_rotation_then_translation(float sx, float sy, float sz, float px, float py, float pz, float ex, float ey, float ez)
+    {
+        var t = new GameObject("t").transform;
+        t.localScale = new Vector3(sx, sy, sz);
+        t.localEulerAngles = new Vector3(ex, ey, ez);
+        t.localPosition = new Vector3(px, py, pz);
+        var expected = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        Assert.Equal(expected, t.LocalToWorld);
+    }
+
     [Fact]
     public void Child_world_values_follow_parent_position_rotation_and_scale()
     {

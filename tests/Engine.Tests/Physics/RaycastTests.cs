@@ -86,6 +86,15 @@ public sealed class RaycastTests : EngineTestBase
     }
 
     [Fact]
+    public void AnEndlessRayThroughTheCornerOfACapsulesBoxMisses()
+    {
+        // (15.45, 0, 0.45) is inside the pole's bounding box but 0.64 from its axis.
+        var along = Vector3.Normalize(new Vector3(1, 0, -1));
+        var origin = new Vector3(15.45f, 0, 0.45f) - along * 5f;
+        Assert.False(PhysicsWorld.Raycast(origin, along, out var hit), $"hit {hit.collider} at {hit.distance}");
+    }
+
+    [Fact]
     public void OverlapSphereListsTouchedCollidersInCreationOrder()
     {
         var found = PhysicsWorld.OverlapSphere(new Vector3(7.5f, 0, 0), 2.1f);
