@@ -12,9 +12,10 @@ public class MeshDetailTests
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 2f, MeshShape.SphereTiny)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 8f, MeshShape.SphereLow)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 20f, MeshShape.SphereMedium)]
+    [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 30f, MeshShape.SphereHigh)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 100f, MeshShape.Sphere)]
     // A stretched sphere is judged by its longest axis.
-    [InlineData(PrimitiveType.Sphere, 0.1f, 5f, 0.1f, 8f, MeshShape.Sphere)]
+    [InlineData(PrimitiveType.Sphere, 0.1f, 5f, 0.1f, 8f, MeshShape.SphereHigh)]
     [InlineData(PrimitiveType.Capsule, 0.2f, 0.4f, 0.2f, 10f, MeshShape.CapsuleLow)]
     [InlineData(PrimitiveType.Capsule, 1f, 1f, 1f, 200f, MeshShape.Capsule)]
     // A blob shadow is a squashed cylinder: only its caps show, however near.

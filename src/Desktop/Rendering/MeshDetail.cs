@@ -18,9 +18,9 @@ public static class MeshDetail
     public const float FlatRatio = 0.02f;
 
     /// <summary>Sides around the full circle of each level, finest first (what <see cref="PrimitiveMeshes"/> builds).</summary>
-    public static readonly (MeshShape Shape, int Sides)[] Sphere = { (MeshShape.Sphere, 24), (MeshShape.SphereMedium, 12), (MeshShape.SphereLow, 8), (MeshShape.SphereTiny, 4) };
-    public static readonly (MeshShape Shape, int Sides)[] Capsule = { (MeshShape.Capsule, 20), (MeshShape.CapsuleMedium, 10), (MeshShape.CapsuleLow, 6), (MeshShape.CapsuleTiny, 4) };
-    public static readonly (MeshShape Shape, int Sides)[] Cylinder = { (MeshShape.Cylinder, 24), (MeshShape.CylinderMedium, 12), (MeshShape.CylinderLow, 8) };
+    public static readonly (MeshShape Shape, int Sides)[] Sphere = { (MeshShape.Sphere, 24), (MeshShape.SphereHigh, 16), (MeshShape.SphereMedium, 12), (MeshShape.SphereLow, 8), (MeshShape.SphereTiny, 4) };
+    public static readonly (MeshShape Shape, int Sides)[] Capsule = { (MeshShape.Capsule, 20), (MeshShape.CapsuleHigh, 14), (MeshShape.CapsuleMedium, 10), (MeshShape.CapsuleLow, 6), (MeshShape.CapsuleTiny, 4) };
+    public static readonly (MeshShape Shape, int Sides)[] Cylinder = { (MeshShape.Cylinder, 24), (MeshShape.CylinderHigh, 16), (MeshShape.CylinderMedium, 12), (MeshShape.CylinderLow, 8) };
 
     /// <summary>Screen pixels one world unit spans at <paramref name="depth"/> in front of the camera.</summary>
     public static float PixelsPerUnit(float screenHeight, float fieldOfViewDegrees, float depth) =>
