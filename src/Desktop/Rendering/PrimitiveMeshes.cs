@@ -37,7 +37,7 @@ public sealed class PrimitiveMeshes : IDisposable
         var standing = Matrix4x4.CreateTranslation(0f, -1f, 0f);
         foreach (var (shape, sides) in MeshDetail.Cylinder)
         {
-            var cylinder = Welded(Raylib.GenMeshCylinder(0.5f, 2f, sides));
+            var cylinder = CylinderMesh.Generate(sides);
             Add(shape, cylinder, standing);
             if (shape == MeshShape.Cylinder)
             {
