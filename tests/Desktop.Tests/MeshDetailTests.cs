@@ -46,7 +46,7 @@ public class MeshDetailTests
     }
 
     [Fact]
-    public void OpaqueDrawsGoMergedFirstThenByMeshEachNearestFirst()
+    public void OpaqueDrawsGoByMeshEachNearestFirst()
     {
         static MeshDraw Draw(MeshShape mesh, float distance, bool merged) => new(mesh, new Color(1, 2, 3, 255), 0f, Matrix4x4.Identity, distance, merged);
         var draws = new List<MeshDraw>
@@ -60,7 +60,8 @@ public class MeshDetailTests
 
         draws.Sort(MeshDraw.FrontToBack);
 
-        Assert.Equal(new[] { 4f, 9f, 0.5f, 1f, 2f }, draws.Select(d => d.DistanceSquared));
+        // Cube, sphere, capsule, then the coarser sphere (the order of MeshShape).
+        Assert.Equal(new[] { 9f, 0.5f, 1f, 2f, 4f }, draws.Select(d => d.DistanceSquared));
         draws.Sort(MeshDraw.BackToFront);
         Assert.Equal(new[] { 9f, 4f, 2f, 1f, 0.5f }, draws.Select(d => d.DistanceSquared));
     }
