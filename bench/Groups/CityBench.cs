@@ -25,27 +25,34 @@ public sealed class CityBench : IBenchGroup
         DataPaths.SetDataDirectory(dataDir);
         try
         {
-            var single = Measure(extraCopies: 0, out var people, out var items, out var warmUp, out var alloc);
+            var single = Measure(extraCopies: 0, out var people, out var items, out var warmUp, out var alloc, out var warmFrames);
             output.WriteLine($"city warm-up 300 frames: {warmUp:0.0} us");
+            output.WriteLine($"city paced warm-up: {warmFrames} frames");
             output.WriteLine($"city frame: {single:0.0} us");
             output.WriteLine($"city alloc: {alloc:0} B/frame");
             output.WriteLine($"city population: {people} people, {items} items");
-            var tenfold = Measure(extraCopies: 9, out people, out items, out _, out _);
+            LaunchOptions.Autoplay = true;
+            var withBot = Measure(extraCopies: 0, out _, out _, out _, out var botAlloc, out _);
+            LaunchOptions.Autoplay = false;
+            output.WriteLine($"city frame with bot: {withBot:0.0} us");
+            output.WriteLine($"city alloc with bot: {botAlloc:0} B/frame");
+            var tenfold = Measure(extraCopies: 9, out people, out items, out _, out _, out warmFrames);
             output.WriteLine($"city frame x10: {tenfold:0.0} us");
             output.WriteLine($"city population x10: {people} people, {items} items");
         }
         finally
         {
+            LaunchOptions.Autoplay = false;
             DataPaths.SetDataDirectory(null);
             Directory.Delete(dataDir, true);
         }
     }
 
     /// <summary>
-    /// The mean frame once warm; the first 300 frames after set-up are timed apart, since they mostly
-    /// measure the JIT, and the allocation is counted over the warm frames.
+    /// The frame once warm (the median of ten blocks' mean frame); the first 300 frames after set-up are
+    /// timed apart, since they mostly measure the JIT, and the allocation is counted over the warm frames.
     /// </summary>
-    private static double Measure(int extraCopies, out int people, out int items, out double warmUp, out double allocPerFrame)
+    private static double Measure(int extraCopies, out int people, out int items, out double warmUp, out double allocPerFrame, out int warmFrames)
     {
         EngineRuntime.ResetAll();
         Debug.ConsoleEnabled = false;
@@ -72,12 +79,21 @@ public sealed class CityBench : IBenchGroup
         var sw = Stopwatch.StartNew();
         GameLoop.Step(frames, Dt);
         warmUp = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
-        GameLoop.Step(frames * 3, Dt);
+        warmFrames = PacedWarmUp.Run(() => GameLoop.Step(60, Dt), 60);
+        // Timed in blocks and the median block taken, so a burst of other work on the machine does
+        // not pass for the game; each block still carries its share of the occasional path search.
+        const int blocks = 10;
+        const int blockFrames = 60;
+        var blockMeans = new double[blocks];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
-        GameLoop.Step(frames, Dt);
-        var elapsed = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
-        allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        return elapsed;
+        for (var b = 0; b < blocks; b++)
+        {
+            sw.Restart();
+            GameLoop.Step(blockFrames, Dt);
+            blockMeans[b] = sw.Elapsed.TotalMilliseconds * 1000.0 / blockFrames;
+        }
+        allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(blocks * blockFrames);
+        Array.Sort(blockMeans);
+        return (blockMeans[blocks / 2 - 1] + blockMeans[blocks / 2]) / 2;
     }
 }

@@ -45,6 +45,7 @@ public sealed class StreetBench : IBenchGroup
         spawner.peopleRegularMoney.Add(bundle);
         spawner.SpawnGroups(new[] { new PeopleSpawnModel { range = 50f, PopepleRegularl = count } });
         GameLoop.Step(60);
+        PacedWarmUp.Run(() => GameLoop.Step(60), 60);
         var samples = new List<double>();
         for (var round = 0; round < 11; round++)
         {

@@ -25,6 +25,10 @@ public abstract class Component : EngineObject
     internal bool _started;
     internal bool _startQueued;
     internal bool _onEnableCalled;
+
+    // Set while a component with nothing to do each frame (an emitter with no live particle) is out
+    // of the Update list; see Lifecycle.SleepUpdate.
+    internal bool _updateIdle;
     private bool _enabled = true;
     private GameObject? _gameObject;
 

@@ -46,9 +46,9 @@ public static class GameLoop
         Lifecycle.RunPendingStarts();
         UI.EventSystem.Process();
         Net.MainThreadQueue.Drain();
-        RunPhase(Lifecycle.UpdateList, static c => c.Update());
+        RunPhase(Lifecycle.UpdateList, Phase.Update);
         Scheduler.RunFrame();
-        RunPhase(Lifecycle.LateList, static c => c.LateUpdate());
+        RunPhase(Lifecycle.LateList, Phase.LateUpdate);
         Tweening.TweenRunner.Tick(scaled, frameSeconds);
         Structure.Apply();
         SceneManager.ApplyPending();
@@ -109,7 +109,7 @@ public static class GameLoop
         {
             Time.inFixedTimeStep = true;
             Time.deltaTime = step;
-            RunPhase(Lifecycle.FixedList, static c => c.FixedUpdate());
+            RunPhase(Lifecycle.FixedList, Phase.FixedUpdate);
             Physics.Physics.Step(step);
             Time.fixedTime += step;
             _accumulator -= step;
@@ -123,7 +123,14 @@ public static class GameLoop
         Time.deltaTime = frameDelta;
     }
 
-    private static void RunPhase(BehaviourList list, Action<Component> message)
+    private enum Phase
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
+    }
+
+    private static void RunPhase(BehaviourList list, Phase phase)
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)
@@ -135,7 +142,18 @@ public static class GameLoop
             }
             try
             {
-                message(c);
+                switch (phase)
+                {
+                    case Phase.FixedUpdate:
+                        c.FixedUpdate();
+                        break;
+                    case Phase.Update:
+                        c.Update();
+                        break;
+                    default:
+                        c.LateUpdate();
+                        break;
+                }
             }
             catch (Exception e)
             {

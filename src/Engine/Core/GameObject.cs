@@ -33,9 +33,32 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    public string name { get; set; }
+    /// <summary>A rename counts as a change of structure: searches by name keep answers between changes.</summary>
+    public string name
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Hierarchy.Changed();
+            }
+        }
+    } = "";
 
-    public string tag { get; set; } = "Untagged";
+    public string tag
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Hierarchy.Changed();
+            }
+        }
+    } = "Untagged";
 
     public int layer { get; set; }
 

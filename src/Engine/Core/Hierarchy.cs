@@ -86,6 +86,29 @@ internal static class Hierarchy
         }
     }
 
+    /// <summary>The first object of the tree, in walk order, with that name and active in the hierarchy.</summary>
+    public static GameObject? FindActiveNamed(GameObject go, string name)
+    {
+        // An object switched off hides its whole branch, so the search need not go below it.
+        if (!go.activeSelf)
+        {
+            return null;
+        }
+        if (go.name == name && go.activeInHierarchy)
+        {
+            return go;
+        }
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindActiveNamed(children[i].gameObject, name) is { } hit)
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
     public static IEnumerable<GameObject> Walk(GameObject go)
     {
         yield return go;

@@ -121,10 +121,37 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Takes a component with nothing to do out of the Update list until <see cref="WakeUpdate"/>; a
+    /// woken component rejoins at the end of the list, from the next frame's Update on.
+    /// </summary>
+    public static void SleepUpdate(Component c)
+    {
+        if (c._updateIdle)
+        {
+            return;
+        }
+        c._updateIdle = true;
+        UpdateList.Remove(c);
+    }
+
+    public static void WakeUpdate(Component c)
+    {
+        if (!c._updateIdle)
+        {
+            return;
+        }
+        c._updateIdle = false;
+        if (c._started && c._onEnableCalled && c.isActiveAndEnabled && LifecycleHooks.For(c.GetType()).update)
+        {
+            UpdateList.Add(c);
+        }
+    }
+
     private static void Register(Component c)
     {
         var (update, fixedUpdate, lateUpdate) = LifecycleHooks.For(c.GetType());
-        if (update)
+        if (update && !c._updateIdle)
         {
             UpdateList.Add(c);
         }

@@ -107,6 +107,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
+        Lifecycle.WakeUpdate(this);
         for (var i = 0; i < count && particleCount < maxParticles; i++)
         {
             Spawn();
@@ -137,6 +138,11 @@ public sealed class ParticleSystem : Component
         if (!isPaused)
         {
             Simulate(Time.deltaTime);
+        }
+        // Most emitters wait for a theft or a hit; until then the frame loop need not call in.
+        if (!isPlaying && particleCount == 0)
+        {
+            Lifecycle.SleepUpdate(this);
         }
     }
 
@@ -176,6 +182,7 @@ public sealed class ParticleSystem : Component
 
     private void PlaySelf()
     {
+        Lifecycle.WakeUpdate(this);
         isPaused = false;
         if (isPlaying)
         {

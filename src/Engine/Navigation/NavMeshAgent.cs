@@ -135,17 +135,20 @@ public sealed class NavMeshAgent : Component
         {
             return;
         }
-        var from = transform.position;
+        var t = transform;
+        var from = t.position;
         var to = NavMeshAgentMotion.Step(this, from, _corners, ref _next, dt, out var newVelocity);
         velocity = newVelocity;
-        if (to != from)
-        {
-            transform.position = to;
-        }
         var flat = Vectors.Flat(to - from);
         if (updateRotation && flat.LengthSquared() > 1e-10f)
         {
-            transform.rotation = Vectors.RotateTowards(transform.rotation, Vectors.LookRotation(flat), angularSpeed * dt);
+            // Both read before either is written: a write makes the next read rebuild the world matrix.
+            var turned = Vectors.RotateTowards(t.rotation, Vectors.LookRotation(flat), angularSpeed * dt);
+            t.SetPositionAndRotation(to, turned);
+        }
+        else if (to != from)
+        {
+            t.position = to;
         }
     }
 

@@ -215,7 +215,29 @@ public static class SceneManager
         SearchCache<T>.Store(includeInactive, into, start);
     }
 
+    /// <summary>
+    /// The first active object with that name (or path), in search order. Answers, misses included,
+    /// are kept until the structure changes, so a lookup every frame does not walk every scene.
+    /// </summary>
     internal static GameObject? FindGameObject(string name)
+    {
+        if (_foundByNameVersion != Hierarchy.Version || _foundByName.Count > MaxNamesKept)
+        {
+            _foundByName.Clear();
+            _foundByNameVersion = Hierarchy.Version;
+        }
+        if (!_foundByName.TryGetValue(name, out var hit))
+        {
+            hit = _foundByName[name] = WalkForName(name);
+        }
+        return hit;
+    }
+
+    private const int MaxNamesKept = 256;
+    private static readonly Dictionary<string, GameObject?> _foundByName = new(StringComparer.Ordinal);
+    private static int _foundByNameVersion = -1;
+
+    private static GameObject? WalkForName(string name)
     {
         foreach (var scene in SearchOrder())
         {
@@ -230,7 +252,7 @@ public static class SceneManager
                     }
                     continue;
                 }
-                var hit = Hierarchy.Walk(root).FirstOrDefault(g => g.name == name && g.activeInHierarchy);
+                var hit = Hierarchy.FindActiveNamed(root, name);
                 if (hit is not null)
                 {
                     return hit;
@@ -262,6 +284,7 @@ public static class SceneManager
             scene.isLoaded = false;
         }
         Hierarchy.Changed();
+        _foundByName.Clear();
         _loaded.Clear();
         _pending.Clear();
         _active = null;

@@ -45,8 +45,28 @@ public sealed class Canvas : UIBehaviour
     }
 
     /// <summary>The enabled root canvases in drawing order (bottom first).</summary>
-    public static IReadOnlyList<Canvas> rootCanvases =>
-        _enabled.Where(c => c.isActiveAndEnabled && c.isRootCanvas).OrderBy(c => c.sortingOrder).ToList();
+    public static IReadOnlyList<Canvas> rootCanvases
+    {
+        get
+        {
+            // Asked twice a frame (pointer and drawing); a stable insertion sort keeps equal orders as enabled.
+            var roots = new List<Canvas>(4);
+            foreach (var c in _enabled)
+            {
+                if (!c.isActiveAndEnabled || !c.isRootCanvas)
+                {
+                    continue;
+                }
+                var at = roots.Count;
+                while (at > 0 && roots[at - 1].sortingOrder > c.sortingOrder)
+                {
+                    at--;
+                }
+                roots.Insert(at, c);
+            }
+            return roots;
+        }
+    }
 
     public static Vector2 ScreenToCanvas(Vector2 screenPoint) =>
         new(screenPoint.X / ScaleFactor, ReferenceHeight - screenPoint.Y / ScaleFactor);

@@ -21,6 +21,17 @@ public static class EventSystem
     private static Component? _hover;
     private static Vector2 _last;
 
+    // What the last pointer test saw, so a frame where nothing about the pointer or the interface's
+    // structure changed can keep its answer instead of walking every canvas again.
+    private static Vector2 _testedAt = new(float.NaN);
+    private static int _testedVersion = -1;
+    private static int _framesSinceTest;
+    private static Graphic? _lastHit;
+    private static bool _lastUsable;
+
+    /// <summary>Frames a resting pointer keeps its answer; widgets sliding under it are seen again this soon.</summary>
+    internal const int RestingRetestFrames = 10;
+
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public static float dragThreshold { get; set; } = 10f;
 
@@ -36,7 +47,7 @@ public static class EventSystem
     internal static void Process()
     {
         var pos = Input.Input.mousePosition;
-        var (hit, usable) = UIWalker.Raycast(Canvas.ScreenToCanvas(pos));
+        var (hit, usable) = PointerTest(pos);
         Hover(hit, pos);
         if (Input.Input.GetMouseButtonDown(0))
         {
@@ -52,9 +63,31 @@ public static class EventSystem
         }
     }
 
+    private static (Graphic? hit, bool usable) PointerTest(Vector2 pos)
+    {
+        var version = Scenes.SceneManager.structureVersion;
+        var resting = _press is null && pos == _testedAt && version == _testedVersion &&
+                      !Input.Input.GetMouseButtonDown(0) && !Input.Input.GetMouseButton(0) &&
+                      ++_framesSinceTest < RestingRetestFrames;
+        if (resting && (_lastHit is null || _lastHit.isActiveAndEnabled))
+        {
+            return (_lastHit, _lastUsable);
+        }
+        (_lastHit, _lastUsable) = UIWalker.Raycast(Canvas.ScreenToCanvas(pos));
+        _testedAt = pos;
+        _testedVersion = version;
+        _framesSinceTest = 0;
+        return (_lastHit, _lastUsable);
+    }
+
     internal static void Reset()
     {
         _press = null;
+        _testedAt = new Vector2(float.NaN);
+        _testedVersion = -1;
+        _framesSinceTest = 0;
+        _lastHit = null;
+        _lastUsable = false;
         _down = _click = _drag = _hover = null;
         _last = Vector2.Zero;
         dragThreshold = 10f;

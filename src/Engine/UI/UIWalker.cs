@@ -18,14 +18,23 @@ internal static class UIWalker
         Rect? clip,
         float rotation);
 
+    // The pointer is tested every frame; its walk reuses one list instead of building a new one.
+    private static readonly List<Node> _raycastNodes = new();
+
     public static List<Node> Graphics()
     {
         var nodes = new List<Node>();
+        Walk(nodes);
+        return nodes;
+    }
+
+    private static void Walk(List<Node> into)
+    {
+        into.Clear();
         foreach (var canvas in Canvas.rootCanvases)
         {
-            Visit(canvas.gameObject, UISpace.Canvas(), 1f, true, true, null, 0f, nodes);
+            Visit(canvas.gameObject, UISpace.Canvas(), 1f, true, true, null, 0f, into);
         }
-        return nodes;
     }
 
     public static IReadOnlyList<UIDrawItem> DrawList()
@@ -45,30 +54,58 @@ internal static class UIWalker
 
     private static void Visit(GameObject go, UISpace space, float alpha, bool interactable, bool blocks, Rect? clip, float rotation, List<Node> into)
     {
-        if (go.GetComponent<CanvasGroup>() is { isActiveAndEnabled: true } group)
+        // One look at the components finds what shapes this branch; GetComponent per kind would look three times.
+        CanvasGroup? group = null;
+        LayoutGroup? layout = null;
+        RectMask? mask = null;
+        var graphics = false;
+        foreach (var c in go._components)
+        {
+            switch (c)
+            {
+                case Graphic:
+                    graphics = true;
+                    break;
+                case CanvasGroup g when group is null:
+                    group = g;
+                    break;
+                case LayoutGroup l when layout is null:
+                    layout = l;
+                    break;
+                case RectMask m when mask is null:
+                    mask = m;
+                    break;
+            }
+        }
+        if (group is { isActiveAndEnabled: true })
         {
             alpha *= group.alpha;
             interactable &= group.interactable;
             blocks &= group.blocksRaycasts;
         }
-        foreach (var c in go._components)
+        if (graphics)
         {
-            if (c is Graphic g && g.isActiveAndEnabled)
+            foreach (var c in go._components)
             {
-                into.Add(new Node(g, space, alpha, interactable, blocks, clip, rotation));
+                if (c is Graphic g && g.isActiveAndEnabled)
+                {
+                    into.Add(new Node(g, space, alpha, interactable, blocks, clip, rotation));
+                }
             }
         }
-        if (go.GetComponent<LayoutGroup>() is { isActiveAndEnabled: true } layout)
+        if (layout is { isActiveAndEnabled: true })
         {
             layout.ApplyLayout();
         }
         Rect? childClip = clip;
-        if (go.GetComponent<RectMask>() is { isActiveAndEnabled: true })
+        if (mask is { isActiveAndEnabled: true })
         {
             childClip = clip is { } k ? Rect.Intersect(k, space.CanvasRect) : space.CanvasRect;
         }
-        foreach (var child in go.transform.Children)
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var cgo = child.gameObject;
             if (!cgo.activeSelf)
             {
@@ -76,7 +113,7 @@ internal static class UIWalker
             }
             var rt = cgo.GetComponent<RectTransform>();
             var childSpace = rt is null ? space : space.Child(rt);
-            var turn = rt is null ? 0f : Mathf.DeltaAngle(0f, child.localEulerAngles.Z);
+            var turn = rt is null || child.localRotation == Quaternion.Identity ? 0f : Mathf.DeltaAngle(0f, child.localEulerAngles.Z);
             Visit(cgo, childSpace, alpha, interactable, blocks, childClip, rotation + turn, into);
         }
     }
@@ -84,7 +121,8 @@ internal static class UIWalker
     /// <summary>The topmost graphic that catches the pointer at a canvas point, with whether its groups let it be used.</summary>
     public static (Graphic? graphic, bool interactable) Raycast(Vector2 canvasPoint)
     {
-        var nodes = Graphics();
+        var nodes = _raycastNodes;
+        Walk(nodes);
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var n = nodes[i];

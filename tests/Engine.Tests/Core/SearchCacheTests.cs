@@ -9,6 +9,8 @@ public sealed class SearchCacheTests : EngineTestBase
 {
     private sealed class Marker : Component;
 
+    private static readonly string[] Names = { "a", "b", "o3", "o7" };
+
     /// <summary>What a fresh walk of the loaded scenes finds, in search order.</summary>
     private static List<Marker> Walk(bool includeInactive)
     {
@@ -22,6 +24,10 @@ public sealed class SearchCacheTests : EngineTestBase
         }
         return found;
     }
+
+    /// <summary>The first active object of that name a fresh walk meets.</summary>
+    private static GameObject? WalkForName(string name) =>
+        SceneManager.SearchOrder().SelectMany(s => s.Roots).SelectMany(Hierarchy.Walk).FirstOrDefault(g => g.name == name && g.activeInHierarchy);
 
     [Theory]
     [InlineData(1)]
@@ -45,7 +51,7 @@ public sealed class SearchCacheTests : EngineTestBase
         for (var step = 0; step < 600; step++)
         {
             var target = objects[random.Next(objects.Count)];
-            switch (random.Next(8))
+            switch (random.Next(9))
             {
                 case 0:
                     target.SetActive(!target.activeSelf);
@@ -75,6 +81,9 @@ public sealed class SearchCacheTests : EngineTestBase
                     objects.Add(new GameObject("n" + step));
                     objects[^1].AddComponent<Marker>();
                     break;
+                case 7:
+                    target.name = Names[random.Next(Names.Length)];
+                    break;
             }
             if (random.Next(3) == 0)
             {
@@ -83,6 +92,8 @@ public sealed class SearchCacheTests : EngineTestBase
             var includeInactive = random.Next(2) == 0;
             Assert.Equal(Walk(includeInactive), EngineObject.FindObjectsOfType<Marker>(includeInactive));
             Assert.Same(Walk(false).FirstOrDefault(), EngineObject.FindObjectOfType<Marker>());
+            var name = Names[random.Next(Names.Length)];
+            Assert.Same(WalkForName(name), GameObject.Find(name));
         }
     }
 }

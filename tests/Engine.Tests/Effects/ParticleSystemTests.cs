@@ -45,6 +45,28 @@ public sealed class ParticleSystemTests : EngineTestBase
     }
 
     [Fact]
+    public void A_spent_system_sleeps_until_played_or_emitted_and_then_simulates_again()
+    {
+        var ps = NewSystem(p => p.playOnAwake = false);
+        GameLoop.Step(2, 1f / 60f);
+        Assert.True(ps._updateIdle, "nothing to simulate: the frame loop skips it");
+        Assert.Equal(-1, ps._slots[0]);
+
+        ps.Emit(3);
+        GameLoop.Step(6, 1f / 60f);
+        Assert.All(ps.particles.ToArray(), p => Assert.Equal(0.1f, p.age, 3));
+
+        GameLoop.Step(30, 1f / 60f);
+        Assert.Equal(0, ps.particleCount);
+        Assert.True(ps._updateIdle);
+
+        ps.Play();
+        GameLoop.Step(15, 1f / 60f);
+        Assert.Equal(12, ps.particleCount);
+        Assert.False(ps.isPlaying, "a woken system runs its cycle to the end");
+    }
+
+    [Fact]
     public void Stop_lets_particles_finish_while_stop_with_clear_and_clear_remove_them()
     {
         var ps = NewSystem(p => p.loop = true);

@@ -148,4 +148,29 @@ public class PointerRoutingTests : EngineTestBase
         Assert.Equal(new[] { false, true }, seen);
         Assert.True(check.enabled);
     }
+
+    [Fact]
+    public void A_resting_pointer_sees_widgets_that_appear_at_once_and_ones_that_slide_under_it_soon()
+    {
+        var clicks = new List<string>();
+        var canvas = UiFixture.NewCanvas();
+        var left = UiFixture.NewButton(canvas, "left", new Vector2(300f, 960f), new Vector2(200f, 200f), clicks);
+        var right = UiFixture.NewButton(canvas, "right", new Vector2(780f, 960f), new Vector2(200f, 200f), clicks);
+        var leftImage = left.GetComponent<Image>()!;
+        var rightImage = right.GetComponent<Image>()!;
+        UiFixture.MoveTo(new Vector2(300f, 960f));
+        Assert.Equal(left.highlightedColor, leftImage.tint);
+
+        left.gameObject.SetActive(false);
+        right.rectTransform.anchoredPosition = left.rectTransform.anchoredPosition;
+        GameLoop.Step(1);
+        Assert.Equal(right.highlightedColor, rightImage.tint);
+
+        right.rectTransform.anchoredPosition += new Vector2(480f, 0f);
+        GameLoop.Step(EventSystem.RestingRetestFrames);
+        Assert.Equal(right.normalColor, rightImage.tint);
+
+        UiFixture.Tap(new Vector2(780f, 960f));
+        Assert.Equal(new[] { "right" }, clicks);
+    }
 }
