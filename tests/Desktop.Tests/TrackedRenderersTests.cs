@@ -1,5 +1,6 @@
 using System.Numerics;
 using CobbleRush.Desktop.Rendering;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Rendering;
 
@@ -34,6 +35,14 @@ public sealed class TrackedRenderersTests : IDisposable
         // One that left and came back starts from nothing.
         tracked.Refresh(renderers, 3);
         Assert.NotSame(first[1], tracked.Items[1]);
+
+        // A body's parts are told apart, again at each match, since the tree may have changed.
+        Assert.DoesNotContain(tracked.Items, t => t.UnderBody);
+        var body = new GameObject("Body");
+        body.AddComponent<Animator>();
+        renderers[1].transform.SetParent(body.transform, false);
+        tracked.Refresh(renderers, 4);
+        Assert.Equal(new[] { false, true, false }, tracked.Items.Select(t => t.UnderBody));
     }
 
     [Fact]

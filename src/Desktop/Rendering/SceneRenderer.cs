@@ -142,7 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            var moved = entry.Place(posing ? _bodies.WorldOf(entry.Transform) : entry.Transform.LocalToWorld, renderer.mesh);
+            var moved = entry.Place(posing && entry.UnderBody ? _bodies.WorldOf(entry.Transform) : entry.Transform.LocalToWorld, renderer.mesh);
             var inView = frustum.Intersects(entry.Centre, entry.Radius, out var depth);
             if (!inView && still is null)
             {
@@ -161,8 +161,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             (entry.Shape, entry.Color, entry.Glow) = (shape, color, glow);
             var draw = new MeshDraw(shape, ToRay(color), glow, entry.World, Vector3.DistanceSquared(eye, entry.Centre), _meshes.Merges(shape));
-            // Out of view too, so that a settled renderer stays settled while the camera looks away.
-            if (still is not null && still.Offer(entry.Still ??= still.Track(renderer), draw, entry.Centre, entry.Radius, surface.isTransparent))
+            // Out of view too, so that a settled renderer stays settled while the camera looks away. Bodies
+            // stop and go all the time: they stay out, or each of their pauses would rebuild a cell twice.
+            if (still is not null && !entry.UnderBody && still.Offer(entry.Still ??= still.Track(renderer), draw, entry.Centre, entry.Radius, surface.isTransparent))
             {
                 settled += inView ? 1 : 0;
                 continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Rendering;
 using EngineColor = CobbleRush.Engine.Core.Color;
@@ -39,6 +40,9 @@ public sealed class TrackedRenderer
     public EngineColor Color { get; set; }
 
     public float Glow { get; set; }
+
+    /// <summary>Whether it belongs to an animated body (an <see cref="Animator"/> on it or above), which poses it.</summary>
+    public bool UnderBody { get; set; }
 
     /// <summary>The renderer's record in the still geometry, once it has one.</summary>
     public StillMesh? Still { get; set; }

@@ -1,3 +1,4 @@
+using CobbleRush.Engine.Animation;
 using CobbleRush.Engine.Rendering;
 
 namespace CobbleRush.Desktop.Rendering;
@@ -33,6 +34,8 @@ public sealed class TrackedRenderers
                 tracked = new TrackedRenderer(renderer);
                 _byRenderer.Add(renderer, tracked);
             }
+            // The tree or its components changed since the last match, which may have moved it under a body.
+            tracked.UnderBody = renderer.GetComponentInParent<Animator>() is not null;
             _items.Add(tracked);
             _current.Add(renderer);
         }
