@@ -8,6 +8,10 @@ internal static class GameBuild
     public static (int Code, string Output) BuildRelease(string root) =>
         Run("dotnet", root, "build", Path.Combine(root, "src", "Desktop"), "-c", "Release", "-nologo", "-v", "quiet");
 
+    /// <summary>The shipped build (compiled ahead of time), published into <paramref name="folder"/>.</summary>
+    public static (int Code, string Output) PublishRelease(string root, string folder) =>
+        Run("dotnet", root, "publish", Path.Combine(root, "src", "Desktop"), "-c", "Release", "-o", folder, "-nologo", "-v", "quiet");
+
     public static string GameAssembly(string root) => Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "CobbleRush.dll");
 
     public static ProcessStartInfo StartInfo(string file, string folder, params string[] args)

@@ -33,6 +33,29 @@ public sealed class StartupBench : IBenchGroup
         }
         var game = GameBuild.GameAssembly(root);
         Report(output, "startup hub", Measure(root, "dotnet", game, "--headless"));
+        Report(output, "first GamePlay frame", FirstFrame(root, game));
+        var published = Path.Combine(Path.GetTempPath(), "cobblerush-bench-published-" + Environment.ProcessId);
+        try
+        {
+            var publish = GameBuild.PublishRelease(root, published);
+            if (publish.Code == 0)
+            {
+                var shipped = Path.Combine(published, "CobbleRush.dll");
+                Report(output, "startup hub published", Measure(root, "dotnet", shipped, "--headless"));
+                Report(output, "first GamePlay frame published", FirstFrame(root, shipped));
+            }
+            else
+            {
+                output.WriteLine($"startup published: publish failed\n{publish.Output}");
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(published))
+            {
+                Directory.Delete(published, true);
+            }
+        }
         if (GameBuild.OnPath("xvfb-run"))
         {
             Report(output, "startup hub window", Measure(root, "xvfb-run", "-a", "-s", "-screen 0 1024x1024x24", "dotnet", game));
@@ -84,6 +107,24 @@ public sealed class StartupBench : IBenchGroup
             if (ready is { } ms)
             {
                 results.Add(ms);
+            }
+            Directory.Delete(data, true);
+        }
+        return results;
+    }
+
+    /// <summary>Process start to exit of a headless run that opens the city and draws one frame (a fresh data folder each time).</summary>
+    private static List<double> FirstFrame(string root, string game)
+    {
+        var results = new List<double>();
+        for (var i = 0; i < Runs; i++)
+        {
+            var data = ReturningPlayer();
+            var clock = Stopwatch.StartNew();
+            var run = GameBuild.Run("dotnet", root, game, "--headless", "--scene", "GamePlay", "--frames", "1", "--time-service", "off", "--data-dir", data);
+            if (run.Code == 0)
+            {
+                results.Add(clock.Elapsed.TotalMilliseconds);
             }
             Directory.Delete(data, true);
         }

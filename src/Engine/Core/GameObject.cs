@@ -33,32 +33,21 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    private string _name = "";
+    private string _tag = "Untagged";
+
     /// <summary>A rename counts as a change of structure: searches by name keep answers between changes.</summary>
     public string name
     {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                Hierarchy.Changed();
-            }
-        }
-    } = "";
+        get => _name;
+        set => SetSearched(ref _name, value);
+    }
 
     public string tag
     {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                Hierarchy.Changed();
-            }
-        }
-    } = "Untagged";
+        get => _tag;
+        set => SetSearched(ref _tag, value);
+    }
 
     public int layer { get; set; }
 
@@ -207,4 +196,13 @@ public sealed class GameObject : EngineObject
     }
 
     public override string ToString() => name;
+
+    private static void SetSearched(ref string slot, string value)
+    {
+        if (slot != value)
+        {
+            slot = value;
+            Hierarchy.Changed();
+        }
+    }
 }

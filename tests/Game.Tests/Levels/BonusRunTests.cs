@@ -51,6 +51,30 @@ public class BonusRunTests : BonusFixture
     }
 
     [Fact]
+    public void The_time_label_follows_the_whole_seconds_and_the_language()
+    {
+        OpenBonus();
+        StartRun();
+        Game.TimeInGame = 25.4f;
+        GameLoop.Step(1);
+        Assert.Equal("25", Hud.TextTimeInGame!.text);
+
+        Engine.Localization.LocalizationSettings.SetLocale("fa");
+        try
+        {
+            GameLoop.Step(1);
+            Assert.Equal("۲۵", Hud.TextTimeInGame.text);
+            Game.TimeInGame = 23.6f;
+            GameLoop.Step(1);
+            Assert.Equal("۲۴", Hud.TextTimeInGame.text);
+        }
+        finally
+        {
+            Engine.Localization.LocalizationSettings.SetLocale("en");
+        }
+    }
+
+    [Fact]
     public void The_time_pulses_red_from_11_seconds_and_stops_beating_at_0()
     {
         OpenBonus();

@@ -124,7 +124,8 @@ public static class BuildingModels
         var solid = body.AddComponent<BoxCollider>();
         solid.size = Vector3.One;
         var renderer = body.GetComponent<MeshRenderer>()!;
-        body.AddComponent<BuildingsInvis>().meshRenderer = renderer;
+        var fading = body.AddComponent<BuildingsInvis>();
+        fading.meshRenderer = renderer;
         var details = Group("Details", root.transform, Vector3.Zero);
         // A cornice and a roof box give each block a skyline, as on the demo street.
         var roof = Paint("Roof" + wall, RoofOf(wall));
@@ -133,6 +134,7 @@ public static class BuildingModels
         var follow = root.AddComponent<FacadeDetails>();
         follow.body = renderer;
         follow.details = details;
+        fading.VisibilityChanged += follow.Follow;
         BlobShadow(root.transform, new Vector3(0.6f, 0.02f, -0.6f), lot.Width + 1.5f, lot.Depth + 1.5f, 0.25f);
         return details.transform;
     }

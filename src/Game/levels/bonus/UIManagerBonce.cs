@@ -54,6 +54,9 @@ public class UIManagerBonce : Component
 
     private void OnPlayerSpawned(Player player) => _player = player;
 
+    private float _shownSeconds = float.NaN;
+    private bool _shownRtl;
+
     protected override void Update()
     {
         if (gameManagerBonce == null)
@@ -63,8 +66,16 @@ public class UIManagerBonce : Component
         timeshow = gameManagerBonce.TimeInGame;
         if (TextTimeInGame != null)
         {
-            var shown = MathF.Max(0f, timeshow).ToString("0", CultureInfo.InvariantCulture);
-            TextTimeInGame.text = Engine.Localization.LocalizationSettings.IsRightToLeft ? Engine.Localization.PersianDigits.FromNumberText(shown) : shown;
+            // The label changes once a second; formatting it every frame only made garbage.
+            var seconds = MathF.Round(MathF.Max(0f, timeshow), MidpointRounding.AwayFromZero);
+            var rtl = Engine.Localization.LocalizationSettings.IsRightToLeft;
+            if (seconds != _shownSeconds || rtl != _shownRtl || TextTimeInGame.text.Length == 0)
+            {
+                _shownSeconds = seconds;
+                _shownRtl = rtl;
+                var shown = seconds.ToString("0", CultureInfo.InvariantCulture);
+                TextTimeInGame.text = rtl ? Engine.Localization.PersianDigits.FromNumberText(shown) : shown;
+            }
         }
         if (!isCountDownStarted && timeshow <= AlarmSeconds)
         {

@@ -9,6 +9,9 @@ public class BuildingsInvis : Component
     public MeshRenderer? meshRenderer;
     public shelfHiddener? shelfHiddener;
 
+    /// <summary>Raised after the building fades or comes back, for parts that follow its body.</summary>
+    public event Action? VisibilityChanged;
+
     protected override void Awake()
     {
         meshRenderer ??= GetComponent<MeshRenderer>();
@@ -24,6 +27,7 @@ public class BuildingsInvis : Component
         {
             meshRenderer.shadowCastingMode = ShadowCastingMode.ShadowsOnly;
         }
+        VisibilityChanged?.Invoke();
         shelfHiddener?.ShowShelf();
     }
 
@@ -33,6 +37,7 @@ public class BuildingsInvis : Component
         {
             meshRenderer.shadowCastingMode = ShadowCastingMode.On;
         }
+        VisibilityChanged?.Invoke();
         shelfHiddener?.hideShelf();
     }
 }

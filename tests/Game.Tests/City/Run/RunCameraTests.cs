@@ -2,6 +2,8 @@ using System.Numerics;
 using CobbleRush.Engine.Core;
 using CobbleRush.Engine.Physics;
 using CobbleRush.Engine.Rendering;
+using CobbleRush.Game.Content.City;
+using CobbleRush.Game.Content.Models;
 using CobbleRush.Game.Core;
 using CobbleRush.Game.World.Visibility;
 
@@ -65,6 +67,25 @@ public class RunCameraTests : RunFixture
         Assert.Empty(rig.buildingListTrigger);
         Assert.False(Faded(near));
         Assert.True(near.meshRenderer!.shadowCastingMode != ShadowCastingMode.Off);
+    }
+
+    [Fact]
+    public void ABlocksWindowsAndRoofFadeWithItsBodyAndComeBackWithIt()
+    {
+        var root = BuildingModels.Build(new GameObject("City").transform,
+            new BuildingLot(BuildingKind.Office, new Vector3(0f, 0f, 6f), 6f, 4f, 9f, 0f, 0));
+        var body = root.GetComponentInChildren<BuildingsInvis>()!;
+        var details = root.transform.Find("Details")!.gameObject;
+        GameLoop.Step(2);
+        Assert.True(details.activeSelf);
+
+        body.HideBuilding();
+        Assert.False(details.activeSelf);
+        GameLoop.Step(2);
+        Assert.False(details.activeSelf);
+
+        body.ShowBuilding();
+        Assert.True(details.activeSelf);
     }
 
     [Fact]
