@@ -15,7 +15,7 @@ public sealed class StillGeometry : IDisposable
     public const int SettleFrames = 30;
 
     /// <summary>Side of a cell in world units: small enough to cull (and leave out turned-away sides) closely, large enough for few draws.</summary>
-    public const float CellSize = 12f;
+    public const float CellSize = 8f;
 
     /// <summary>Bounding radius above which a mesh stays in the frame's sorted lists: the ground and long roads.</summary>
     public const float MaxRadius = 24f;
