@@ -16,6 +16,9 @@ public sealed class RenderBench : IBenchGroup
     private const int Frames = 600;
     private static readonly string[] Scenes = { "GamePlay", "RenderStress", "Demo", "WidgetGallery" };
 
+    // The main thread's frame as the game times it: its own update, the world, the interface, the hand-over.
+    private static readonly string[] Phases = { "game", "scene", "interface", "present" };
+
     public string Name => "render";
 
     public void Run(TextWriter output)
@@ -53,6 +56,10 @@ public sealed class RenderBench : IBenchGroup
             output.WriteLine($"render fps {scene}: {fps:0.0} fps");
             output.WriteLine($"render meshes {scene}: {meshes:0} meshes");
             output.WriteLine($"render upload {scene}: {Figure(run.Output, "render upload"):0} B/frame");
+            foreach (var phase in Phases)
+            {
+                output.WriteLine($"render time {phase} {scene}: {Figure(run.Output, "render time " + phase):0} us/frame");
+            }
             headline ??= scene is "GamePlay" or "Demo" ? fps : null;
             if (scene == "GamePlay")
             {

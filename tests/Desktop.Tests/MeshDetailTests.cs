@@ -12,9 +12,10 @@ public class MeshDetailTests
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 2f, MeshShape.SphereTiny)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 8f, MeshShape.SphereLow)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 20f, MeshShape.SphereMedium)]
+    [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 30f, MeshShape.SphereHigh)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 100f, MeshShape.Sphere)]
     // A stretched sphere is judged by its longest axis.
-    [InlineData(PrimitiveType.Sphere, 0.1f, 5f, 0.1f, 8f, MeshShape.Sphere)]
+    [InlineData(PrimitiveType.Sphere, 0.1f, 5f, 0.1f, 8f, MeshShape.SphereHigh)]
     [InlineData(PrimitiveType.Capsule, 0.2f, 0.4f, 0.2f, 10f, MeshShape.CapsuleLow)]
     [InlineData(PrimitiveType.Capsule, 1f, 1f, 1f, 200f, MeshShape.Capsule)]
     // A blob shadow is a squashed cylinder: only its caps show, however near.
@@ -45,7 +46,7 @@ public class MeshDetailTests
     }
 
     [Fact]
-    public void OpaqueDrawsGoMergedFirstThenByMeshEachNearestFirst()
+    public void OpaqueDrawsGoByMeshEachNearestFirst()
     {
         static MeshDraw Draw(MeshShape mesh, float distance, bool merged) => new(mesh, new Color(1, 2, 3, 255), 0f, Matrix4x4.Identity, distance, merged);
         var draws = new List<MeshDraw>
@@ -59,7 +60,8 @@ public class MeshDetailTests
 
         draws.Sort(MeshDraw.FrontToBack);
 
-        Assert.Equal(new[] { 4f, 9f, 0.5f, 1f, 2f }, draws.Select(d => d.DistanceSquared));
+        // Cube, sphere, capsule, then the coarser sphere (the order of MeshShape).
+        Assert.Equal(new[] { 9f, 0.5f, 1f, 2f, 4f }, draws.Select(d => d.DistanceSquared));
         draws.Sort(MeshDraw.BackToFront);
         Assert.Equal(new[] { 9f, 4f, 2f, 1f, 0.5f }, draws.Select(d => d.DistanceSquared));
     }

@@ -104,4 +104,47 @@ public sealed class StillGeometryTests : IDisposable
         Assert.Equal(0, Members(still));
         Assert.False(Offer(still, box, Box, 1));
     }
+
+    [Fact]
+    public void AKeptRecordStaysSettledWithoutItsDrawAndStartsAgainOnceForgotten()
+    {
+        var still = NewGeometry();
+        var box = NewRenderer("Box");
+        var record = still.Track(box);
+        Assert.Same(record, still.Track(box));
+
+        // Not settled yet: the caller has to offer the draw.
+        Assert.False(still.KeepSettled(record));
+        for (var i = 0; i <= StillGeometry.SettleFrames; i++)
+        {
+            still.Offer(record, Box, Box.World.Translation, 1f, false);
+            still.Sweep();
+        }
+        Assert.Equal(1, Members(still));
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.True(still.KeepSettled(record));
+            still.Sweep();
+        }
+        Assert.Equal(1, Members(still));
+
+        // A frame without it: it leaves its cell and the record no longer keeps it.
+        still.Sweep();
+        Assert.Equal(0, Members(still));
+        Assert.False(still.KeepSettled(record));
+        Assert.False(Offer(still, record, StillGeometry.SettleFrames));
+        Assert.True(Offer(still, record, 1));
+        Assert.Same(record, still.Track(box));
+    }
+
+    private static bool Offer(StillGeometry still, StillMesh record, int frames)
+    {
+        var settled = false;
+        for (var i = 0; i < frames; i++)
+        {
+            settled = still.Offer(record, Box, Box.World.Translation, 1f, false);
+            still.Sweep();
+        }
+        return settled;
+    }
 }

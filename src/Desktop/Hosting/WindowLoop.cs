@@ -60,17 +60,22 @@ public static class WindowLoop
                     Debug.Log(paused ? "window lost focus; game paused" : "window focused; game resumed");
                     GameLoop.SendApplicationPause(paused);
                 }
+                load.Begin();
                 InputFeed.Feed();
                 GameLoop.Frame(options.FixedStep ? HeadlessLoop.FrameSeconds : Raylib.GetFrameTime());
                 DesktopHost.AfterFrame();
+                load.Lap(FramePhase.Game);
 
                 // The last measured frame is counted by the GPU, for a program that draws the same to compare with.
                 var counted = options.BenchFps && options.Frames is { } end && frame == end - 1 && load.Query.Begin();
                 Raylib.BeginDrawing();
                 renderer.Draw();
+                load.Lap(FramePhase.Scene);
                 interfaceRenderer.Draw();
                 overlay.Draw(renderer.DrawnLastFrame);
+                load.Lap(FramePhase.Interface);
                 Raylib.EndDrawing();
+                load.Lap(FramePhase.Present);
                 if (counted)
                 {
                     load.Counted(renderer.MeshPassLastFrame.Calls);
@@ -111,6 +116,10 @@ public static class WindowLoop
         Console.WriteLine($"render frames: {meter.MeasuredFrames}");
         Console.WriteLine($"render meshes: {renderers}");
         Console.WriteLine($"render upload: {load.UploadPerFrame:0} B/frame");
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            Console.WriteLine($"render time {phase.ToString().ToLowerInvariant()}: {load.MicrosecondsPerFrame(phase):0} us/frame");
+        }
         if (load.Last is { } last)
         {
             Console.WriteLine($"render draw calls: {last.Calls}");

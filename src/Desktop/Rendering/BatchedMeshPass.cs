@@ -5,9 +5,10 @@ namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
 /// The lit mesh pass in few draw calls: settled small meshes drawn from buffers kept on the GPU (see
-/// <see cref="StillGeometry"/>), then the sorted draws as steps in their order, stretches of small
-/// meshes moved into the world on the CPU and merged into chunks, runs of the same larger mesh drawn
-/// instanced. Opaque surfaces are drawn without blending, which for them changes nothing but costs a read.
+/// <see cref="StillGeometry"/>), then the sorted draws of what moves, each run of the same mesh drawn
+/// instanced from one buffer of per-instance matrices, so a frame sends the GPU 96 bytes for each thing
+/// that moved and nothing for the streets. Opaque surfaces are drawn without blending, which for them
+/// changes nothing but costs a read.
 /// </summary>
 public sealed class BatchedMeshPass : IDisposable
 {
@@ -15,18 +16,14 @@ public sealed class BatchedMeshPass : IDisposable
     private readonly LitShader _shader = new();
     private readonly LitShader _worldShader = new(instanced: false);
     private readonly InstanceBuffer _instances = new();
-    private readonly MergedVertices _merged = new();
     private readonly List<Step> _steps = new();
-    private readonly MergedBuffer? _mergedBuffer;
-    private Vector3 _eye;
 
     public BatchedMeshPass(PrimitiveMeshes meshes)
     {
         _meshes = meshes;
         if (IsReady)
         {
-            _mergedBuffer = NewMergedBuffer();
-            Still = new StillGeometry(meshes, NewMergedBuffer);
+            Still = new StillGeometry(meshes, () => new MergedBuffer(_worldShader.PositionLocation, _worldShader.NormalLocation));
         }
     }
 
@@ -57,19 +54,20 @@ public sealed class BatchedMeshPass : IDisposable
     /// </summary>
     public void Draw(List<MeshDraw> opaque, List<MeshDraw> transparent, Vector3 eye, in ViewFrustum frustum, Vector3 gameEye)
     {
-        _eye = eye;
         _instances.Clear();
-        _merged.Clear();
         _steps.Clear();
         Plan(opaque);
         var opaqueSteps = _steps.Count;
         Plan(transparent);
-        UploadedLastFrame = Still!.EndFrame() + _instances.Upload() + _mergedBuffer!.Upload(_merged);
+        UploadedLastFrame = Still!.EndFrame() + _instances.Upload();
         // Opaque colours replace what is below them, so blending would only cost a read per pixel.
         Rlgl.DisableColorBlend();
         _worldShader.Begin();
         var (calls, triangles) = Still.Draw(frustum, gameEye, eye);
-        LitShader? current = _worldShader;
+        if (_steps.Count > 0)
+        {
+            _shader.Begin();
+        }
         for (var i = 0; i < _steps.Count; i++)
         {
             if (i == opaqueSteps)
@@ -78,28 +76,10 @@ public sealed class BatchedMeshPass : IDisposable
                 Rlgl.DisableDepthMask();
             }
             var step = _steps[i];
-            var program = step.Merged ? _worldShader : _shader;
-            if (program != current)
-            {
-                program.Begin();
-                current = program;
-            }
-            if (step.Merged)
-            {
-                for (var c = step.First; c < step.First + step.Count; c++)
-                {
-                    _mergedBuffer!.Draw(_merged.Chunks[c]);
-                    triangles += _merged.Chunks[c].IndexCount / 3;
-                }
-                calls += step.Count;
-            }
-            else
-            {
-                var mesh = _meshes.Mesh(step.Shape);
-                _instances.Draw(mesh, step.First, step.Count);
-                calls++;
-                triangles += mesh.TriangleCount * step.Count;
-            }
+            var mesh = _meshes.Mesh(step.Shape);
+            _instances.Draw(mesh, step.First, step.Count);
+            calls++;
+            triangles += mesh.TriangleCount * step.Count;
         }
         DrawCallsLastFrame = calls;
         TrianglesLastFrame = triangles;
@@ -108,66 +88,40 @@ public sealed class BatchedMeshPass : IDisposable
         LitShader.End();
     }
 
-    /// <summary>
-    /// Splits a sorted list into steps drawn in its order: stretches of small meshes merged into chunks,
-    /// runs of the same larger mesh instanced.
-    /// </summary>
+    /// <summary>Splits a sorted list into runs of the same mesh drawn in its order, one instanced draw each.</summary>
     private void Plan(List<MeshDraw> draws)
     {
         var step = default(Step);
         var open = false;
         foreach (var draw in draws)
         {
-            var merges = draw.Merged;
-            if (open && (merges != step.Merged || (!merges && draw.Mesh != step.Shape)))
+            if (open && draw.Mesh != step.Shape)
             {
-                Finish(ref step);
+                _steps.Add(step);
                 open = false;
             }
             if (!open)
             {
-                _merged.Close();
-                step = merges ? new Step(true, draw.Mesh, _merged.Chunks.Count, 0) : new Step(false, draw.Mesh, _instances.Count, 0);
+                step = new Step(draw.Mesh, _instances.Count, 0);
                 open = true;
             }
-            var fit = _meshes.Fit(draw.Mesh);
-            if (merges)
-            {
-                var model = fit * Handedness.Mirror * draw.World * Handedness.Mirror;
-                _merged.Add(_meshes.Geometry(draw.Mesh), model, InstanceLayout.Normalized(draw.Color), draw.Emission, _eye);
-            }
-            else
-            {
-                InstanceLayout.Pack(in draw, fit, _instances.Next());
-                step = step with { Count = step.Count + 1 };
-            }
+            InstanceLayout.Pack(in draw, _meshes.Fit(draw.Mesh), _instances.Next());
+            step = step with { Count = step.Count + 1 };
         }
         if (open)
         {
-            Finish(ref step);
+            _steps.Add(step);
         }
-    }
-
-    private void Finish(ref Step step)
-    {
-        if (step.Merged)
-        {
-            step = step with { Count = _merged.Chunks.Count - step.First };
-        }
-        _steps.Add(step);
     }
 
     public void Dispose()
     {
         Still?.Dispose();
         _instances.Dispose();
-        _mergedBuffer?.Dispose();
         _shader.Dispose();
         _worldShader.Dispose();
     }
 
-    private MergedBuffer NewMergedBuffer() => new(_worldShader.PositionLocation, _worldShader.NormalLocation);
-
-    /// <summary>Merged chunks [First, First + Count) or instances of one mesh from First on.</summary>
-    private readonly record struct Step(bool Merged, MeshShape Shape, int First, int Count);
+    /// <summary>Instances [First, First + Count) of one mesh.</summary>
+    private readonly record struct Step(MeshShape Shape, int First, int Count);
 }

@@ -96,16 +96,22 @@ public sealed class BodyAnimator
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
         var isPart = BodyPose.IsPart(t.gameObject.name);
-        if (isPart)
-        {
-            local = BodyPose.For(t.gameObject.name, in state) * local;
-        }
         var posed = posedAbove || isPart;
-        var world = posed ? local * parentWorld : t.LocalToWorld;
-        if (posed)
+        // Above the first posed part the scene's own matrices stand.
+        Matrix4x4 world;
+        if (!posed)
         {
+            world = t.LocalToWorld;
+        }
+        else
+        {
+            var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+            if (isPart)
+            {
+                local = BodyPose.For(t.gameObject.name, in state) * local;
+            }
+            world = local * parentWorld;
             _posed[t] = world;
         }
         foreach (var child in t.Children)

@@ -82,8 +82,9 @@ public sealed class LitShader : IDisposable
             float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 eyeward = viewPosition - fragPosition;
-            float eyeDistance = length(eyeward);
-            vec3 toEye = eyeward / eyeDistance;
+            // The squared distance serves the haze as it is; one inverse root gives the direction.
+            float eyeSquared = dot(eyeward, eyeward);
+            vec3 toEye = eyeward * inversesqrt(eyeSquared);
             // x^40 by squaring: the same curve as pow() for a fraction of the work.
             float h = max(dot(n, normalize(toLight + toEye)), 0.0);
             float h8 = h * h;
@@ -95,8 +96,7 @@ public sealed class LitShader : IDisposable
             vec3 base = fragColor.rgb;
             vec3 lit = base * (ambient * 0.68 + lightColor * diffuse * 0.72) + lightColor * highlight;
             lit = mix(lit, base * 1.1, clamp(fragEmission, 0.0, 1.0));
-            float distance = eyeDistance * fogDensity;
-            float haze = clamp(1.0 - exp(-distance * distance), 0.0, 0.8);
+            float haze = clamp(1.0 - exp(-eyeSquared * fogDensity * fogDensity), 0.0, 0.8);
             finalColor = vec4(mix(lit, fogColor, haze), fragColor.a);
         }
         """;

@@ -3,10 +3,9 @@ using System.Numerics;
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
-/// Small meshes of one frame transformed into the world on the CPU and laid end to end, so hundreds of
-/// boxes, eyes and hands become a few draw calls. The software driver pays several microseconds for
-/// each draw or instance but little per vertex, so for meshes of a few dozen corners this is cheaper
-/// than instancing. Chunks stay within what 16-bit indices address.
+/// Small meshes transformed into the world on the CPU and laid end to end, so the hundreds of boxes of
+/// a stretch of street become a few draw calls from buffers that stay on the GPU (see
+/// <see cref="StillCell"/>). Chunks stay within what 16-bit indices address.
 /// </summary>
 public sealed class MergedVertices
 {

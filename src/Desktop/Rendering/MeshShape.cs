@@ -26,4 +26,9 @@ public enum MeshShape
     CapsuleTiny,
     CylinderMedium,
     CylinderLow,
+
+    /// <summary>Between the finest level and the medium one: heads and bodies a few dozen pixels across.</summary>
+    SphereHigh,
+    CapsuleHigh,
+    CylinderHigh,
 }

@@ -25,7 +25,8 @@ public sealed class ParticleRenderer
         Rlgl.DisableDepthMask();
         foreach (var system in systems)
         {
-            if (!system.isActiveAndEnabled || system.particleCount == 0)
+            // The count first: most systems of a city are idle, and asking whether one is active walks up its tree.
+            if (system.particleCount == 0 || !system.isActiveAndEnabled)
             {
                 continue;
             }

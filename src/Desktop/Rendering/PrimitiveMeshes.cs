@@ -10,7 +10,7 @@ namespace CobbleRush.Desktop.Rendering;
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    /// <summary>Meshes with at most this many corners are merged on the CPU rather than instanced.</summary>
+    /// <summary>Meshes with at most this many corners can settle into the still geometry (merged on the CPU); larger ones are always instanced.</summary>
     public const int MergeLimit = 200;
 
     private readonly Mesh[] _meshes;
@@ -37,7 +37,7 @@ public sealed class PrimitiveMeshes : IDisposable
         var standing = Matrix4x4.CreateTranslation(0f, -1f, 0f);
         foreach (var (shape, sides) in MeshDetail.Cylinder)
         {
-            var cylinder = Welded(Raylib.GenMeshCylinder(0.5f, 2f, sides));
+            var cylinder = CylinderMesh.Generate(sides);
             Add(shape, cylinder, standing);
             if (shape == MeshShape.Cylinder)
             {
@@ -56,7 +56,7 @@ public sealed class PrimitiveMeshes : IDisposable
     /// <summary>The corners and triangles of <paramref name="shape"/>, in raylib's mesh space.</summary>
     public WeldedMesh Geometry(MeshShape shape) => _geometry[(int)shape];
 
-    /// <summary>Whether <paramref name="shape"/> is cheaper merged with others than drawn as an instance.</summary>
+    /// <summary>Whether <paramref name="shape"/> is small enough to be merged with others into the still geometry.</summary>
     public bool Merges(MeshShape shape) => _geometry[(int)shape].VertexCount <= MergeLimit;
 
     public void Dispose()

@@ -23,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshDraw> _opaque = new();
     private readonly List<MeshDraw> _transparent = new();
     private readonly SceneSnapshot _scene = new();
+    private readonly TrackedRenderers _tracked = new();
     private readonly BatchedMeshPass _pass;
     private Raylib_cs.Material _material;
     private Vector3 _eye;
@@ -116,35 +117,53 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    /// <summary>Fills the frame's lists with what is in view and not settled; returns how many renderers are drawn.</summary>
+    /// <summary>
+    /// Fills the frame's lists with what is in view and not settled; returns how many renderers are drawn.
+    /// A renderer found just as it was in the last frame, and settled, is kept without building its draw.
+    /// </summary>
     private int Collect(Camera camera, in ViewFrustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
+        _tracked.Refresh(_scene.Renderers, _scene.Version);
         var eye = camera.transform.position;
         var culled = 0;
         var settled = 0;
         var still = _pass.Still;
-        var screenHeight = (float)Raylib.GetScreenHeight();
-        foreach (var renderer in _scene.Renderers)
+        var pixelsPerUnit = MeshDetail.PixelsPerUnit(Raylib.GetScreenHeight(), camera.fieldOfView, 1f);
+        var posing = _bodies.PosedCount > 0;
+        var tracked = _tracked.Items;
+        for (var i = 0; i < tracked.Count; i++)
         {
-            if (!renderer.isVisible)
+            var entry = tracked[i];
+            var renderer = entry.Renderer;
+            // The snapshot holds only renderers on active objects, and is collected again when that changes.
+            if (!renderer.enabled || renderer.shadowCastingMode == ShadowCastingMode.ShadowsOnly)
             {
                 continue;
             }
-            var world = _bodies.WorldOf(renderer.transform);
-            var (centre, radius) = ViewFrustum.Bounds(renderer.mesh, world);
-            var inView = frustum.Intersects(centre, radius, out var depth);
+            var moved = entry.Place(posing && entry.UnderBody ? _bodies.WorldOf(entry.Transform) : entry.Transform.LocalToWorld, renderer.mesh);
+            var inView = frustum.Intersects(entry.Centre, entry.Radius, out var depth);
             if (!inView && still is null)
             {
                 culled++;
                 continue;
             }
             var surface = renderer.material;
-            var shape = MeshDetail.Choose(renderer.mesh, world, MeshDetail.PixelsPerUnit(screenHeight, camera.fieldOfView, depth));
-            var draw = new MeshDraw(shape, ToRay(surface.color), Glow(surface), world, Vector3.DistanceSquared(eye, centre), _meshes.Merges(shape));
-            // Out of view too, so that a settled renderer stays settled while the camera looks away.
-            if (still is not null && still.Offer(renderer, draw, centre, radius, surface.isTransparent))
+            var shape = MeshDetail.Choose(entry.Type, entry.Axes, pixelsPerUnit / MathF.Max(depth, 1e-3f));
+            var color = surface.color;
+            var glow = Glow(surface);
+            var same = !moved && shape == entry.Shape && color == entry.Color && glow == entry.Glow;
+            if (same && entry.Still is { } known && still!.KeepSettled(known))
+            {
+                settled += inView ? 1 : 0;
+                continue;
+            }
+            (entry.Shape, entry.Color, entry.Glow) = (shape, color, glow);
+            var draw = new MeshDraw(shape, ToRay(color), glow, entry.World, Vector3.DistanceSquared(eye, entry.Centre), _meshes.Merges(shape));
+            // Out of view too, so that a settled renderer stays settled while the camera looks away. Bodies
+            // stop and go all the time: they stay out, or each of their pauses would rebuild a cell twice.
+            if (still is not null && !entry.UnderBody && still.Offer(entry.Still ??= still.Track(renderer), draw, entry.Centre, entry.Radius, surface.isTransparent))
             {
                 settled += inView ? 1 : 0;
                 continue;

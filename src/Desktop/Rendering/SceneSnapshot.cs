@@ -28,6 +28,9 @@ public sealed class SceneSnapshot
 
     public IReadOnlyList<WorldText> Labels => _labels;
 
+    /// <summary>Grows each time the lists are collected again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The first light in search order, as <see cref="EngineObject.FindObjectOfType{T}(bool)"/> would find it.</summary>
     public Light? Light { get; private set; }
 
@@ -39,6 +42,7 @@ public sealed class SceneSnapshot
             return;
         }
         _version = SceneManager.structureVersion;
+        Version++;
         EngineObject.FindObjectsOfType(_all);
         _renderers.Clear();
         _animators.Clear();

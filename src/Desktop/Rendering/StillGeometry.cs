@@ -15,7 +15,7 @@ public sealed class StillGeometry : IDisposable
     public const int SettleFrames = 30;
 
     /// <summary>Side of a cell in world units: small enough to cull (and leave out turned-away sides) closely, large enough for few draws.</summary>
-    public const float CellSize = 12f;
+    public const float CellSize = 8f;
 
     /// <summary>Bounding radius above which a mesh stays in the frame's sorted lists: the ground and long roads.</summary>
     public const float MaxRadius = 24f;
@@ -40,12 +40,30 @@ public sealed class StillGeometry : IDisposable
     /// Tells what <paramref name="renderer"/> draws this frame; true when it is settled and drawn from
     /// its cell, so the caller leaves it out of the frame's own lists. Only opaque merged draws can settle.
     /// </summary>
-    public bool Offer(MeshRenderer renderer, in MeshDraw draw, Vector3 centre, float radius, bool transparent)
+    public bool Offer(MeshRenderer renderer, in MeshDraw draw, Vector3 centre, float radius, bool transparent) =>
+        Offer(Track(renderer), draw, centre, radius, transparent);
+
+    /// <summary>The record kept for <paramref name="renderer"/>, made on the first call; hold on to it to offer through it.</summary>
+    public StillMesh Track(MeshRenderer renderer)
     {
         if (!_known.TryGetValue(renderer, out var mesh))
         {
-            mesh = new StillMesh { Draw = draw };
+            mesh = new StillMesh(renderer);
             _known.Add(renderer, mesh);
+        }
+        return mesh;
+    }
+
+    /// <summary>Like <see cref="Offer(MeshRenderer, in MeshDraw, Vector3, float, bool)"/>, through the record <see cref="Track"/> gave.</summary>
+    public bool Offer(StillMesh mesh, in MeshDraw draw, Vector3 centre, float radius, bool transparent)
+    {
+        if (!mesh.Tracked)
+        {
+            // Forgotten after a frame unoffered: it starts again from nothing.
+            mesh.Tracked = true;
+            mesh.Unchanged = 0;
+            mesh.Draw = draw;
+            _known[mesh.Renderer] = mesh;
         }
         else if (mesh.SameAs(draw))
         {
@@ -70,6 +88,21 @@ public sealed class StillGeometry : IDisposable
             Leave(mesh);
         }
         return settled;
+    }
+
+    /// <summary>
+    /// Keeps a settled mesh whose caller knows it draws exactly as in the last frame, without its draw;
+    /// false (and nothing done) when it is not settled, and the caller offers its draw instead.
+    /// </summary>
+    public bool KeepSettled(StillMesh mesh)
+    {
+        if (mesh.Cell is null || !mesh.Tracked)
+        {
+            return false;
+        }
+        mesh.Unchanged++;
+        mesh.Seen = _frame;
+        return true;
     }
 
     /// <summary>The cells holding settled meshes.</summary>
@@ -102,9 +135,13 @@ public sealed class StillGeometry : IDisposable
         }
         foreach (var renderer in _gone)
         {
-            if (_known.Remove(renderer, out var mesh) && mesh.Cell is not null)
+            if (_known.Remove(renderer, out var mesh))
             {
-                Leave(mesh);
+                mesh.Tracked = false;
+                if (mesh.Cell is not null)
+                {
+                    Leave(mesh);
+                }
             }
         }
         _gone.Clear();

@@ -1,10 +1,18 @@
 using System.Numerics;
+using CobbleRush.Engine.Rendering;
 
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>What <see cref="StillGeometry"/> remembers of one renderer: its last draw and how long it has stayed the same.</summary>
 public sealed class StillMesh
 {
+    public StillMesh(MeshRenderer renderer) => Renderer = renderer;
+
+    public MeshRenderer Renderer { get; }
+
+    /// <summary>False once the geometry has forgotten the renderer (it went a frame without an offer).</summary>
+    public bool Tracked { get; set; } = true;
+
     public MeshDraw Draw { get; set; }
 
     /// <summary>Frames in a row drawn exactly as the one before.</summary>
