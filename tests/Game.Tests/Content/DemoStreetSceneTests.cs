@@ -27,6 +27,24 @@ public sealed class DemoStreetSceneTests : GameTestBase
         return inner <= DemoStreetScene.WalkRing + 1e-3f ? MathF.Abs(outer - DemoStreetScene.WalkRing) : float.PositiveInfinity;
     }
 
+    [Theory]
+    [InlineData("en", "Help!", false)]
+    [InlineData("fa", "کمک!", true)]
+    public void TheRobbedPersonCallsForHelpInTheChosenLanguage(string locale, string text, bool rightToLeft)
+    {
+        Engine.Localization.LocalizationSettings.SetLocale(locale);
+        try
+        {
+            LoadDemo();
+            var label = GameObject.Find("RobbedPerson")!.GetComponentInChildren<WorldText>()!;
+            Assert.Equal((text, rightToLeft), (label.text, label.rightToLeft));
+        }
+        finally
+        {
+            Engine.Localization.LocalizationSettings.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void TheSceneHasACameraALightAndThingsToDraw()
     {

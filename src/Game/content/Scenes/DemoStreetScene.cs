@@ -47,7 +47,9 @@ public static class DemoStreetScene
         DemoProps.Walker(world, "Stroller", WalkLoop(clockwise: false), "#4FA3A5", "#5A4636", 1.3f);
         Label(walker.transform, new Vector3(0f, 2.1f, 0f), "$" + Engine.Localization.LocalizationSettings.Digits("1,250"), Color.FromHex("#FFD54A"), false);
         var robbed = RobbedPerson(world, new Vector3(-4f, SidewalkTop, -WalkRing));
-        Label(robbed, new Vector3(0f, 2.9f, 0f), "کمک!", Color.white, true);
+        var help = WorldLabel("Label", robbed, new Vector3(0f, 2.9f, 0f), "World_Help");
+        help.size = 0.9f;
+        help.color = Color.white;
         Sparkles(world, new Vector3(10.3f, 1.6f, 1.5f));
     }
 
