@@ -67,7 +67,7 @@ public class AutoplayMissionsTests : GameTestBase
         Assert.NotEmpty(claimed);
         Assert.All(claimed, e => Assert.True(models.Single(m => m.achievementData.id.ToString() == e.ItemId).isAchieved));
         var balance = gems.Sum(e => e.Flow == ResourceFlowType.Source ? e.Amount : -e.Amount);
-        Assert.Equal((long)balance, DataManager.Instance!.GetTotalCurrency(Constant.CurrencyType.Gem));
+        Assert.Equal((long)(balance ?? 0f), DataManager.Instance!.GetTotalCurrency(Constant.CurrencyType.Gem));
 
         GameLoop.SendApplicationQuit();
         PlayerPrefs.Save();

@@ -18,7 +18,7 @@ public class AfterGameCollectTests : AfterGameFixture
         Tap("Btn_Collect");
 
         Assert.Equal((1000L, 3L), (Data.GetTotalCurrency(Constant.CurrencyType.Coin), Data.GetTotalCurrency(Constant.CurrencyType.Gem)));
-        Assert.Equal(new[] { ("Coin", 1000f), ("Gem", 3f) }, Paid("WithOutAd").Select(e => (e.Currency, e.Amount ?? 0f)));
+        Assert.Equal(new[] { ("Coin", 1000f), ("Gem", 3f) }, Paid("WithOutAd").Select(e => (e.Currency ?? "", e.Amount ?? 0f)));
         // (200 m + 1,000 coins) over upgrades 1 + 2 + 1.
         Assert.Equal((1, 50), (Xp.GetLevel(), Xp.GetXp()));
         Assert.True(Shown(Ui.Panel_Second) && !Shown(Ui.Panel_First));
@@ -36,7 +36,7 @@ public class AfterGameCollectTests : AfterGameFixture
         GameLoop.StepSeconds(5.5f);
 
         Assert.Equal((2000L, 3L), (Data.GetTotalCurrency(Constant.CurrencyType.Coin), Data.GetTotalCurrency(Constant.CurrencyType.Gem)));
-        Assert.Equal(new[] { ("Coin", 2000f), ("Gem", 3f) }, Paid("WithAD").Select(e => (e.Currency, e.Amount ?? 0f)));
+        Assert.Equal(new[] { ("Coin", 2000f), ("Gem", 3f) }, Paid("WithAD").Select(e => (e.Currency ?? "", e.Amount ?? 0f)));
         Assert.Equal(250, Xp.GetXp());
         Assert.False(Shown(Ui.panelUI));
         Assert.True(Ui.afterGameSpawner!.Cars.ContainsKey(1));

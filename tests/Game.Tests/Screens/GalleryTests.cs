@@ -87,7 +87,7 @@ public class GalleryTests : GameTestBase
         GameLoop.StepSeconds(2.1f);
         Assert.True(Vector3.Distance(home, CameraAt) < 1e-3f);
         Assert.Null(Ui.focused);
-        Assert.False(Ui.Btn_Back.gameObject.activeSelf);
+        Assert.False(Ui.Btn_Back!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public class ShopTests : ShopFixture
         Assert.Equal("RefreshOffer/RefreshOfferID", LastResource().ItemType + "/" + LastResource().ItemId);
         Assert.Equal("15", Offers.textRefresh.text);
         Assert.Equal(3, PlayerPrefs.GetInt(OfferManager.NumInDayRefreshKey));
-        Assert.Equal(4, CharacterManager.Instance._lastCharactersInShopSave.Count);
+        Assert.Equal(4, CharacterManager.Instance!._lastCharactersInShopSave.Count);
 
         // A new GMT date brings the price back to 5 at the next refresh.
         SetServiceDate(2);
