@@ -45,18 +45,7 @@ public sealed class BodyAnimator
                 Visit(child, root.LocalToWorld, in state, posedAbove: false);
             }
         }
-        foreach (var animator in _phases.Keys)
-        {
-            if (!_seen.Contains(animator))
-            {
-                _gone.Add(animator);
-            }
-        }
-        foreach (var animator in _gone)
-        {
-            _phases.Remove(animator);
-        }
-        _gone.Clear();
+        UnseenKeys.Forget(_phases, _seen, _gone);
     }
 
     /// <summary>The world matrix to draw <paramref name="t"/> with: posed when it belongs to an animated body.</summary>

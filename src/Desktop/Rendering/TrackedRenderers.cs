@@ -40,18 +40,7 @@ public sealed class TrackedRenderers
             _current.Add(renderer);
         }
         // Renderers no longer in the scenes are let go, so nothing keeps them alive.
-        foreach (var renderer in _byRenderer.Keys)
-        {
-            if (!_current.Contains(renderer))
-            {
-                _gone.Add(renderer);
-            }
-        }
-        foreach (var renderer in _gone)
-        {
-            _byRenderer.Remove(renderer);
-        }
-        _gone.Clear();
+        UnseenKeys.Forget(_byRenderer, _current, _gone);
         _current.Clear();
     }
 }

@@ -150,10 +150,7 @@ public static class Physics
         {
             return;
         }
-        var last = _colliders[^1];
-        _colliders[index] = last;
-        last._registryIndex = index;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        SwapRemove(_colliders, index, static (c, i) => c._registryIndex = i);
         collider._registryIndex = -1;
         collider._stillSteps = 0;
         if (collider._settledIndex >= 0)
@@ -180,6 +177,15 @@ public static class Physics
         AddActive(collider);
     }
 
+    /// <summary>Removes entry <paramref name="index"/> by moving the last one into its place, and tells the moved one its new place.</summary>
+    private static void SwapRemove(List<Collider> list, int index, Action<Collider, int> placeAt)
+    {
+        var last = list[^1];
+        list[index] = last;
+        placeAt(last, index);
+        list.RemoveAt(list.Count - 1);
+    }
+
     private static void AddActive(Collider collider)
     {
         collider._activeIndex = _active.Count;
@@ -193,10 +199,7 @@ public static class Physics
         {
             return;
         }
-        var last = _active[^1];
-        _active[index] = last;
-        last._activeIndex = index;
-        _active.RemoveAt(_active.Count - 1);
+        SwapRemove(_active, index, static (c, i) => c._activeIndex = i);
         collider._activeIndex = -1;
     }
 
