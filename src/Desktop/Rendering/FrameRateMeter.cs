@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace CobbleRush.Desktop.Rendering;
 
 /// <summary>
-/// Frames per second over a run, leaving out the first frames (shader compiles, first uploads and
-/// scene start-up would otherwise weigh on a short measurement).
+/// Frames per second over a run, leaving out the first frames (shader compiles, first uploads,
+/// scene start-up and the one-time build of the still geometry, which settles after 30 frames, would
+/// otherwise weigh on a short measurement).
 /// </summary>
 public sealed class FrameRateMeter
 {
@@ -13,7 +14,7 @@ public sealed class FrameRateMeter
     private int _frames;
     private int _seen;
 
-    public FrameRateMeter(int warmUpFrames = 30) => _warmUpFrames = Math.Max(0, warmUpFrames);
+    public FrameRateMeter(int warmUpFrames = 60) => _warmUpFrames = Math.Max(0, warmUpFrames);
 
     /// <summary>Frames counted after the warm-up.</summary>
     public int MeasuredFrames => _frames;
