@@ -149,19 +149,10 @@ public partial class UIManager
         {
             return;
         }
-        switch (prize.prizeType)
+        if (StolenPrize.Credit(prize))
         {
-            case PrizeType.Coin:
-                DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Coin, prize.prizeValue);
-                sectionMoney += prize.prizeValue;
-                ShowSectionMoney();
-                break;
-            case PrizeType.Gem:
-                DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Gem, prize.prizeValue);
-                break;
-            default:
-                Debug.Log("Prizo Tarif nakardi barye UI Manager");
-                break;
+            sectionMoney += prize.prizeValue;
+            ShowSectionMoney();
         }
     }
 

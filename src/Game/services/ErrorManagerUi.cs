@@ -47,9 +47,9 @@ public class ErrorManagerUi : Component
     {
         StopErrorRoutine();
         ApplyTexts();
-        Set(panel_CanvasAdLoading, isShow);
-        Set(panel_AdLoading, isShow);
-        Set(panel_Error_Network, false);
+        Core.PanelSwitch.Set(panel_CanvasAdLoading, isShow);
+        Core.PanelSwitch.Set(panel_AdLoading, isShow);
+        Core.PanelSwitch.Set(panel_Error_Network, false);
     }
 
     /// <summary>The ad indicator: with <paramref name="notLoded"/> the network error shows for two seconds.</summary>
@@ -59,14 +59,14 @@ public class ErrorManagerUi : Component
         ApplyTexts();
         if (notLoded)
         {
-            Set(panel_AdLoading, false);
-            Set(panel_CanvasAdLoading, true);
+            Core.PanelSwitch.Set(panel_AdLoading, false);
+            Core.PanelSwitch.Set(panel_CanvasAdLoading, true);
             _errorRoutine = StartCoroutine(ShowNetworkError());
             return;
         }
-        Set(panel_CanvasAdLoading, isturnOn);
-        Set(panel_AdLoading, isturnOn);
-        Set(panel_Error_Network, false);
+        Core.PanelSwitch.Set(panel_CanvasAdLoading, isturnOn);
+        Core.PanelSwitch.Set(panel_AdLoading, isturnOn);
+        Core.PanelSwitch.Set(panel_Error_Network, false);
     }
 
     protected override void Awake()
@@ -81,9 +81,9 @@ public class ErrorManagerUi : Component
         {
             Build();
         }
-        Set(panel_CanvasAdLoading, false);
-        Set(panel_AdLoading, false);
-        Set(panel_Error_Network, false);
+        Core.PanelSwitch.Set(panel_CanvasAdLoading, false);
+        Core.PanelSwitch.Set(panel_AdLoading, false);
+        Core.PanelSwitch.Set(panel_Error_Network, false);
     }
 
     protected override void Update()
@@ -112,12 +112,12 @@ public class ErrorManagerUi : Component
 
     private IEnumerator ShowNetworkError()
     {
-        Set(panel_Error_Network, true);
-        Set(panel_CanvasAdLoading, true);
+        Core.PanelSwitch.Set(panel_Error_Network, true);
+        Core.PanelSwitch.Set(panel_CanvasAdLoading, true);
         // Real seconds, so a paused game cannot leave the message up for good.
         yield return new WaitForSecondsRealtime(ErrorSeconds);
-        Set(panel_Error_Network, false);
-        Set(panel_CanvasAdLoading, false);
+        Core.PanelSwitch.Set(panel_Error_Network, false);
+        Core.PanelSwitch.Set(panel_CanvasAdLoading, false);
         _errorRoutine = null;
     }
 
@@ -153,13 +153,6 @@ public class ErrorManagerUi : Component
         label.text = text;
     }
 
-    private static void Set(GameObject? panel, bool active)
-    {
-        if (panel != null)
-        {
-            panel.SetActive(active);
-        }
-    }
 
     private void Build()
     {

@@ -49,7 +49,7 @@ public class UIManagerBonce : Component
         gameManagerBonce ??= FindObjectOfType<GameManagerBonce>();
         _floatingJoystick ??= FindObjectOfType<FloatingJoystick>();
         EventManager.TriggerEvent(nameof(EventName.StatusEvent), new EventParam { statuseInGame = Constant.Status.notReady });
-        Set(Panel_TapToStart, false);
+        PanelSwitch.Set(Panel_TapToStart, false);
     }
 
     private void OnPlayerSpawned(Player player) => _player = player;
@@ -90,18 +90,18 @@ public class UIManagerBonce : Component
         {
             case Constant.Status.notReady:
                 SetJoystick(false);
-                Set(Panel_InGame, false);
-                Set(Panel_levelCompelted, false);
+                PanelSwitch.Set(Panel_InGame, false);
+                PanelSwitch.Set(Panel_levelCompelted, false);
                 break;
             case Constant.Status.ready:
-                Set(Panel_InGame, false);
-                Set(Panel_levelCompelted, false);
+                PanelSwitch.Set(Panel_InGame, false);
+                PanelSwitch.Set(Panel_levelCompelted, false);
                 StartCoroutine(CountDown());
                 break;
             case Constant.Status.start:
                 SetJoystick(true);
-                Set(Panel_InGame, true);
-                Set(Panel_levelCompelted, false);
+                PanelSwitch.Set(Panel_InGame, true);
+                PanelSwitch.Set(Panel_levelCompelted, false);
                 break;
             case Constant.Status.pause:
             case Constant.Status.resume:
@@ -109,7 +109,7 @@ public class UIManagerBonce : Component
             case Constant.Status.compeleted:
                 _floatingJoystick?.SetZero();
                 SetJoystick(false);
-                Set(Panel_levelCompelted, true);
+                PanelSwitch.Set(Panel_levelCompelted, true);
                 break;
             default:
                 Debug.LogWarning("eventparam eshtebah ast.eveparam = " + eventParam.statuseInGame);
@@ -125,18 +125,7 @@ public class UIManagerBonce : Component
         {
             return;
         }
-        switch (prize.prizeType)
-        {
-            case PrizeType.Coin:
-                DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Coin, prize.prizeValue);
-                break;
-            case PrizeType.Gem:
-                DataInfoManager.Instance?.AddCurrency(Constant.CurrencyType.Gem, prize.prizeValue);
-                break;
-            default:
-                Debug.Log("Prizo Tarif nakardi barye UI Manager");
-                break;
-        }
+        StolenPrize.Credit(prize);
     }
 
     /// <summary>The tap-to-start panel: the run gets ready once.</summary>
@@ -155,7 +144,7 @@ public class UIManagerBonce : Component
     }
 
     /// <summary>The intro's last signal: the player may start.</summary>
-    public void TimeLineEndedActs() => Set(Panel_TapToStart, true);
+    public void TimeLineEndedActs() => PanelSwitch.Set(Panel_TapToStart, true);
 
     public void On_Click_Home() => SceneManager.LoadScene(Constant.MAINMENU);
 
@@ -167,7 +156,7 @@ public class UIManagerBonce : Component
         }
         yield return RunCountDown.Play(Text_countDown);
         yield return new WaitForSeconds(0.3f);
-        Set(Panel_TapToStart, false);
+        PanelSwitch.Set(Panel_TapToStart, false);
     }
 
     private void SetJoystick(bool shown)
@@ -178,11 +167,4 @@ public class UIManagerBonce : Component
         }
     }
 
-    private static void Set(GameObject? go, bool active)
-    {
-        if (go != null)
-        {
-            go.SetActive(active);
-        }
-    }
 }

@@ -43,11 +43,11 @@ public partial class TutManager
                 _atm.gameObject.SetActive(true);
             }
             StopGlassPulse();
-            Set(Panel_StealEveryThings, false);
+            PanelSwitch.Set(Panel_StealEveryThings, false);
         }
         if (!StealShopEnded && (info?.GetCurrentSteeledCountWithID(Constant.IDGoods) ?? 0) >= 1)
         {
-            Set(Panel_StealEveryThings, true);
+            PanelSwitch.Set(Panel_StealEveryThings, true);
             StealShopEnded = true;
         }
     }
@@ -86,8 +86,8 @@ public partial class TutManager
 
     private void OpenShop()
     {
-        Set(suitCase, true);
-        Set(shopBorder, false);
+        PanelSwitch.Set(suitCase, true);
+        PanelSwitch.Set(shopBorder, false);
         if (meshRendererShop != null && shopMaterial != null)
         {
             meshRendererShop.material = shopMaterial;
@@ -111,16 +111,16 @@ public partial class TutManager
 
     private IEnumerator CountDown()
     {
-        Set(InfinityFinger, true);
+        PanelSwitch.Set(InfinityFinger, true);
         if (Text_TapToStart != null)
         {
             // The caption may sit on a card of its own; that goes with it.
             var caption = Text_TapToStart.transform.parent;
-            Set(caption != null && caption.gameObject != Panel_TapToStart ? caption.gameObject : Text_TapToStart.gameObject, false);
+            PanelSwitch.Set(caption != null && caption.gameObject != Panel_TapToStart ? caption.gameObject : Text_TapToStart.gameObject, false);
         }
         yield return RunCountDown.Play(Text_countDown);
         yield return new WaitForSeconds(0.3f);
-        Set(Panel_TapToStart, false);
+        PanelSwitch.Set(Panel_TapToStart, false);
     }
 
     private IEnumerator EndTutorial()

@@ -76,7 +76,7 @@ public partial class TutManager : Component, ITutorialAtmListener
         _dataManager?.SetStartGamePlayTut();
         _floatingJoystick ??= FindObjectOfType<FloatingJoystick>();
         GameStarted = false;
-        Set(suitCase, false);
+        PanelSwitch.Set(suitCase, false);
         if (_atm != null)
         {
             _atm.gameObject.SetActive(false);
@@ -95,32 +95,32 @@ public partial class TutManager : Component, ITutorialAtmListener
         {
             case Constant.Status.notReady:
                 SetJoystick(false);
-                Set(Panel_InGame, false);
-                Set(Panel_NextGame, false);
-                Set(Panel_tutStealPeople, false);
-                Set(Panel_StealEveryThings, false);
-                Set(Panel_TapToStart, true);
+                PanelSwitch.Set(Panel_InGame, false);
+                PanelSwitch.Set(Panel_NextGame, false);
+                PanelSwitch.Set(Panel_tutStealPeople, false);
+                PanelSwitch.Set(Panel_StealEveryThings, false);
+                PanelSwitch.Set(Panel_TapToStart, true);
                 break;
             case Constant.Status.ready:
-                Set(Panel_tutStealPeople, false);
+                PanelSwitch.Set(Panel_tutStealPeople, false);
                 StartCoroutine(CountDown());
                 break;
             case Constant.Status.start:
                 SetJoystick(true);
-                Set(Panel_InGame, true);
+                PanelSwitch.Set(Panel_InGame, true);
                 GameStarted = true;
                 break;
             case Constant.Status.pause:
-                Set(Panel_InGame, false);
+                PanelSwitch.Set(Panel_InGame, false);
                 break;
             case Constant.Status.resume:
-                Set(Panel_InGame, true);
+                PanelSwitch.Set(Panel_InGame, true);
                 SetJoystick(true);
                 break;
             case Constant.Status.end:
                 break;
             case Constant.Status.compeleted:
-                Set(Panel_NextGame, true);
+                PanelSwitch.Set(Panel_NextGame, true);
                 Engine.Scenes.SceneManager.LoadScene(Constant.GAMEPlAY);
                 break;
             default:
@@ -151,11 +151,4 @@ public partial class TutManager : Component, ITutorialAtmListener
         }
     }
 
-    private static void Set(GameObject? go, bool active)
-    {
-        if (go != null)
-        {
-            go.SetActive(active);
-        }
-    }
 }
