@@ -66,5 +66,11 @@ public partial class Player
         }
     }
 
-    private void RefreshLabel() => localizeStringEvent?.RefreshString();
+    private (int carried, int capacity) _labelShows = (-1, -1);
+
+    private void RefreshLabel()
+    {
+        _labelShows = (currectMoneyHandeled, capecityMoneyCanHandel);
+        localizeStringEvent?.RefreshString();
+    }
 }

@@ -128,7 +128,11 @@ public partial class Player : Component
         {
             isFull = currectMoneyHandeled >= capecityMoneyCanHandel ? 1 : 0;
         }
-        RefreshLabel();
+        // The label reads only these two; rebuilding its text every frame made garbage for nothing.
+        if ((currectMoneyHandeled, capecityMoneyCanHandel) != _labelShows)
+        {
+            RefreshLabel();
+        }
     }
 
     public void GoldUP(int money)

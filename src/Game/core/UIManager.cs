@@ -74,6 +74,7 @@ public partial class UIManager : Component
 
     // The timer may stop a fraction below zero; the label shows 0, not "-0".
     private readonly Dictionary<string, object?> _timeArguments = new() { ["timeshow"] = 0f };
+    private int _timeStepShown = int.MinValue;
     private readonly Dictionary<string, object?> _levelArguments = new() { ["value"] = 1 };
 
     protected override void OnEnable()
@@ -145,7 +146,16 @@ public partial class UIManager : Component
         {
             return;
         }
-        _timeArguments["timeshow"] = MathF.Max(0f, timeshow);
+        // The label shows whole seconds: a quarter-second step can change them, nothing smaller can,
+        // so the text is rebuilt four times a second instead of every frame.
+        var shown = MathF.Max(0f, timeshow);
+        var step = (int)MathF.Floor(shown * 4f);
+        if (step == _timeStepShown)
+        {
+            return;
+        }
+        _timeStepShown = step;
+        _timeArguments["timeshow"] = shown;
         if (Text_TimeInGame.GetComponent<LocalizeStringEvent>() is { } localized)
         {
             localized.RefreshString();

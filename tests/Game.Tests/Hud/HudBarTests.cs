@@ -61,6 +61,28 @@ public class HudBarTests : HudFixture
     }
 
     [Fact]
+    public void The_time_label_shows_the_running_clock_in_whole_seconds()
+    {
+        StartHud();
+        StartRun();
+        var label = Hud.Text_TimeInGame!;
+        Game.TimeInGame = 30.6f;
+        GameLoop.Step(1);
+        Assert.Equal("31", label.text);
+        var seen = new List<string>();
+        for (var i = 0; i < 120; i++)
+        {
+            GameLoop.Step(1);
+            Assert.Equal(MathF.Max(0f, Game.TimeInGame).ToString("0", System.Globalization.CultureInfo.InvariantCulture), label.text);
+            if (seen.Count == 0 || seen[^1] != label.text)
+            {
+                seen.Add(label.text);
+            }
+        }
+        Assert.Equal(new[] { "31", "30", "29" }, seen);
+    }
+
+    [Fact]
     public void The_alarm_pulses_from_eleven_seconds_and_stops_after_the_beat_that_ends_at_zero()
     {
         StartHud();
