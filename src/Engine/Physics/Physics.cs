@@ -21,7 +21,7 @@ public static class Physics
     private static readonly ContactTracker _contacts = new();
     private static readonly SpatialHash _broadphase = new();
     private static readonly List<(int, int)> _candidates = new();
-    private static readonly List<(int, SettledNeighbours.Neighbour)> _settledCandidates = new();
+    private static readonly List<(int Mover, int Slot)> _settledCandidates = new();
     private static readonly SettledColliders _settled = new();
 
     // The colliders that are not settled: the only ones a step visits.
@@ -326,8 +326,18 @@ public static class Physics
                 _contacts.Add(_stepColliders[i], _ids[i], _moved[i], _stepColliders[j], _ids[j], _moved[j], trigger);
             }
         }
-        foreach (var (i, other) in CollectionsMarshal.AsSpan(_settledCandidates))
+        // A mover's candidates come together, so its neighbourhood is looked up once for all of them.
+        var large = _settled.LargeNeighbours;
+        var mover = -1;
+        var near = Span<SettledNeighbours.Neighbour>.Empty;
+        foreach (var (i, slot) in CollectionsMarshal.AsSpan(_settledCandidates))
         {
+            if (i != mover)
+            {
+                mover = i;
+                near = CollectionsMarshal.AsSpan(_stepColliders[i]._neighbours!.Members);
+            }
+            ref readonly var other = ref slot >= 0 ? ref near[slot] : ref large[~slot];
             var trigger = _triggers[i] || other.Trigger;
             if (ShapeMath.Overlap(_shapes[i], other.Shape, trigger ? 0f : margin) && !SameBody(i, other.Collider, other.Root))
             {

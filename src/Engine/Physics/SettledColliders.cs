@@ -20,6 +20,8 @@ internal sealed class SettledColliders
     // Cells and the large ones hold each member's box beside it, so a test that fails never visits the collider.
     private readonly Dictionary<long, List<Member>> _cells = new(MixedKeyComparer.Instance);
     private readonly List<Member> _large = new();
+    private readonly List<SettledNeighbours.Neighbour> _largeNeighbours = new();
+    private int _largeNeighboursVersion = -1;
     private float _cellSize = float.NaN;
     private float _margin = float.NaN;
 
@@ -118,9 +120,11 @@ internal sealed class SettledColliders
     /// <summary>
     /// As <see cref="Query"/>, with the members around the mover kept in <paramref name="near"/> between
     /// steps: the cells are walked again only when the mover covers other cells or the members changed.
-    /// The large members are not kept there; they are tested each time.
+    /// Each member found is added to <paramref name="found"/> as a slot, not a copy: a slot of 0 or more
+    /// is that place in <paramref name="near"/>'s members, a negative one <c>~k</c> the large member k of
+    /// <see cref="LargeNeighbours"/>. The large members are not kept in <paramref name="near"/>; they are tested each time.
     /// </summary>
-    public void Query(in WorldShape shape, SettledNeighbours near, List<(int, SettledNeighbours.Neighbour)> found, int mover)
+    public void Query(in WorldShape shape, SettledNeighbours near, List<(int Mover, int Slot)> found, int mover)
     {
         if (_members.Count == 0)
         {
@@ -131,20 +135,27 @@ internal sealed class SettledColliders
         var shapes = CollectionsMarshal.AsSpan(_shapes);
         if (range.Large)
         {
+            // A mover this big meets most members: its neighbourhood is gathered afresh, and kept for no later step.
+            near.Members.Clear();
+            near.Boxes.Clear();
+            near.Version = -1;
             for (var i = 0; i < _members.Count; i++)
             {
                 if (shape.BoundsOverlap(shapes[i], margin))
                 {
-                    found.Add((mover, Neighbour(_members[i])));
+                    found.Add((mover, near.Members.Count));
+                    near.Members.Add(Neighbour(_members[i]));
                 }
             }
             return;
         }
-        foreach (var m in CollectionsMarshal.AsSpan(_large))
+        var large = CollectionsMarshal.AsSpan(_large);
+        for (var k = 0; k < large.Length; k++)
         {
+            ref readonly var m = ref large[k];
             if (WorldShape.BoxesOverlap(shape.Min, shape.Max, m.Min, m.Max, margin))
             {
-                found.Add((mover, Neighbour(m.Collider)));
+                found.Add((mover, ~k));
             }
         }
         if (near.Version != _version || near.X0 != range.X0 || near.Z0 != range.Z0 || near.X1 != range.X1 || near.Z1 != range.Z1)
@@ -168,8 +179,29 @@ internal sealed class SettledColliders
             }
             if (WorldShape.BoxesOverlap(shape.Min, shape.Max, box.Min, box.Max, margin))
             {
-                found.Add((mover, near.Members[k]));
+                found.Add((mover, k));
             }
+        }
+    }
+
+    /// <summary>
+    /// The large members as pair tests need them, in the order of <see cref="Large"/>; built again only
+    /// after the membership or the filing changed (a member's id, trigger flag, body and shape stay as they were while it is settled).
+    /// </summary>
+    public ReadOnlySpan<SettledNeighbours.Neighbour> LargeNeighbours
+    {
+        get
+        {
+            if (_largeNeighboursVersion != _version)
+            {
+                _largeNeighbours.Clear();
+                foreach (var m in _large)
+                {
+                    _largeNeighbours.Add(Neighbour(m.Collider));
+                }
+                _largeNeighboursVersion = _version;
+            }
+            return CollectionsMarshal.AsSpan(_largeNeighbours);
         }
     }
 

@@ -17,16 +17,18 @@ public sealed class StillPairTests : EngineTestBase
     /// the still ones after a few steps (at once, soon, or as in a game), so that every way in and out is seen.
     /// </summary>
     [Theory]
-    [InlineData(11, 50)]
-    [InlineData(12, 1)]
-    [InlineData(13, 3)]
-    [InlineData(14, 10)]
-    public void ReportsTheSameSequenceAsRetestingEveryPair(int seed, int settleSteps)
+    [InlineData(11, 50, false)]
+    [InlineData(12, 1, false)]
+    [InlineData(13, 3, false)]
+    [InlineData(14, 10, false)]
+    [InlineData(15, 1, true)]
+    [InlineData(16, 10, true)]
+    public void ReportsTheSameSequenceAsRetestingEveryPair(int seed, int settleSteps, bool hugeSlab)
     {
         Engine.Physics.Physics.settleSteps = settleSteps;
-        var optimised = Run(seed, retest: false);
+        var optimised = Run(seed, retest: false, hugeSlab);
         EngineRuntime.ResetAll();
-        var reference = Run(seed, retest: true);
+        var reference = Run(seed, retest: true, hugeSlab);
         Assert.True(reference.Count > 100, $"only {reference.Count} messages; the scene should touch more");
         Assert.Equal(reference, optimised);
     }
@@ -56,7 +58,7 @@ public sealed class StillPairTests : EngineTestBase
         return go;
     }
 
-    private static List<string> Run(int seed, bool retest)
+    private static List<string> Run(int seed, bool retest, bool hugeSlab)
     {
         Engine.Physics.Physics.retestStillPairs = retest;
         var random = new Random(seed);
@@ -88,6 +90,17 @@ public sealed class StillPairTests : EngineTestBase
             slab.transform.position = new Vector3(8, 0, 4 + i * 8);
             var box = slab.AddComponent<BoxCollider>();
             box.size = new Vector3(200, 0.2f, 6);
+            box.isTrigger = true;
+            slab.AddComponent<ContactLog>().Journal = journal;
+            bodies.Add(slab);
+        }
+        if (hugeSlab)
+        {
+            // Too many cells to be filed in them: kept aside, both while it moves and once it has settled.
+            var slab = new GameObject("huge");
+            slab.transform.position = new Vector3(8, 0, 8);
+            var box = slab.AddComponent<BoxCollider>();
+            box.size = new Vector3(300, 0.3f, 24);
             box.isTrigger = true;
             slab.AddComponent<ContactLog>().Journal = journal;
             bodies.Add(slab);
