@@ -35,7 +35,7 @@ public static class Physics
     private static int[] _ids = new int[64];
     private static bool[] _triggers = new bool[64];
     private static bool[] _touches = new bool[64];
-    private static Transform?[] _roots = new Transform?[64];
+    private static Transform[] _roots = new Transform[64];
     private static float _steppedMargin = float.NaN;
     private static int _nextId;
     private static int _queryMark;
@@ -250,7 +250,7 @@ public static class Physics
             _ids = new int[count * 2];
             _triggers = new bool[count * 2];
             _touches = new bool[count * 2];
-            _roots = new Transform?[count * 2];
+            _roots = new Transform[count * 2];
         }
         for (var i = 0; i < count; i++)
         {
@@ -282,9 +282,8 @@ public static class Physics
         _ids[i] = c._id;
         _triggers[i] = c.isTrigger;
         _touches[i] = c._touchingKeys is { Count: > 0 };
-        // A parentless transform is its own body: two of them are one body only when they are the same.
-        var t = c.Body;
-        _roots[i] = t.parent is null ? t : null;
+        // Two colliders can be one body only under one root, so most pairs are told apart by their roots alone.
+        _roots[i] = c.Body.root;
         var moved = _moved[i] = c.MarkStepped(all);
         if (moved)
         {
@@ -346,12 +345,9 @@ public static class Physics
         }
     }
 
-    /// <summary>Whether the step's collider <paramref name="i"/> and <paramref name="other"/> (parentless <paramref name="otherRoot"/>, or null) are one body.</summary>
-    private static bool SameBody(int i, Collider other, Transform? otherRoot)
-    {
-        var root = _roots[i];
-        return root is not null && otherRoot is not null ? root == otherRoot : SameBody(_stepColliders[i], other);
-    }
+    /// <summary>Whether the step's collider <paramref name="i"/> and <paramref name="other"/>, whose transform's root is <paramref name="otherRoot"/>, are one body.</summary>
+    private static bool SameBody(int i, Collider other, Transform otherRoot) =>
+        _roots[i] == otherRoot && SameBody(_stepColliders[i], other);
 
     internal static void Reset()
     {

@@ -235,8 +235,7 @@ internal sealed class SettledColliders
 
     private SettledNeighbours.Neighbour Neighbour(Collider c)
     {
-        var t = c.Body;
-        return new SettledNeighbours.Neighbour(c, c._id, c.isTrigger, t.parent is null ? t : null, _shapes[c._settledIndex]);
+        return new SettledNeighbours.Neighbour(c, c._id, c.isTrigger, c.Body.root, _shapes[c._settledIndex]);
     }
 
     /// <summary>Adds to <paramref name="found"/> each member whose box overlaps <paramref name="shape"/> within the margin, once.</summary>

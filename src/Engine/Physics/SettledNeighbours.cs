@@ -23,14 +23,14 @@ internal sealed class SettledNeighbours
     public readonly record struct Box(Vector3 Min, Vector3 Max);
 
     /// <summary>A settled collider as a pair test needs it: none of this changes while it stays settled.</summary>
-    public readonly struct Neighbour(Collider collider, int id, bool trigger, Transform? root, in WorldShape shape)
+    public readonly struct Neighbour(Collider collider, int id, bool trigger, Transform root, in WorldShape shape)
     {
         public readonly Collider Collider = collider;
         public readonly int Id = id;
         public readonly bool Trigger = trigger;
 
-        /// <summary>Its transform when that has no parent (then it is its own body), else null.</summary>
-        public readonly Transform? Root = root;
+        /// <summary>The root of its transform (settled, it cannot change): a collider under another root is never the same body.</summary>
+        public readonly Transform Root = root;
         public readonly WorldShape Shape = shape;
     }
 }

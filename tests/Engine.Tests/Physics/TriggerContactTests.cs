@@ -173,6 +173,40 @@ public sealed class TriggerContactTests : EngineTestBase
         Assert.Empty(_journal);
     }
 
+    /// <summary>
+    /// Two objects under one root are two bodies; an object and its child are one. Both hold whether
+    /// the pair is tested between two movers or between a mover and one that has settled.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SiblingsUnderOneRootTouchButAnObjectNeverTouchesItsOwnChild(bool settleFirst)
+    {
+        Engine.Physics.Physics.settleSteps = 1;
+        var city = new GameObject("city");
+        var a = Body("a", Vector3.Zero, trigger: true);
+        a.transform.SetParent(city.transform);
+        var hand = Body("hand", new Vector3(0.3f, 0f, 0f), trigger: true);
+        hand.transform.SetParent(a.transform);
+        var b = Body("b", new Vector3(0.9f, 0f, 0f), trigger: false);
+        b.transform.SetParent(city.transform);
+        FixedStep();
+        if (settleFirst)
+        {
+            FixedStep();
+            FixedStep();
+        }
+        // Each moves in turn while the others stay put (settled, when they have had the steps to).
+        foreach (var mover in new[] { hand, b, a })
+        {
+            mover.transform.position += new Vector3(0f, 0.01f, 0f);
+            FixedStep();
+        }
+        b.transform.position = new Vector3(5f, 0f, 0f);
+        FixedStep();
+        Assert.Equal(new[] { "a+b", "b+a", "hand+b", "b+hand", "a-b", "b-a", "hand-b", "b-hand" }, _journal);
+    }
+
     [Fact]
     public void AHandlerThatDisablesAnotherColliderDuringEntersDoesNotReportItsEnterAfterwards()
     {
